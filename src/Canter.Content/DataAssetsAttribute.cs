@@ -1,0 +1,5 @@
+namespace Canter.Content;
+
+/// <summary>Marks a static class with an Install(Engine) method that registers data assets.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class DataAssetsAttribute : Attribute;

@@ -1,0 +1,14 @@
+namespace Canter.Desktop;
+
+/// <summary>One layer of a drawn frame (the 3D world, then the UI over it), drawn in order by the host.</summary>
+public interface IDrawLayer
+{
+    /// <summary>Loads GPU resources once the window exists.</summary>
+    void Load();
+
+    /// <summary>Draws this layer of the engine's frame into the current target of the given pixel size.</summary>
+    void Draw(Engine.Engine engine, int width, int height);
+
+    /// <summary>Frees GPU resources before the window closes.</summary>
+    void Unload();
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Canter.Engine;
+
+/// <summary>
+/// Keys, the primary pointer and the movement axes of one engine. A host feeds raw state in; the
+/// engine turns it into this frame's edges at the start of each frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _raw = new bool[(int)Key.Count];
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _previous = new bool[(int)Key.Count];
+    private readonly List<Key> _pressedQueue = new();
+    private bool _rawPointer;
+    private bool _pointerPrevious;
+    private bool _pointerQueuedDown;
+
+    /// <summary>Pointer position in screen pixels, origin bottom left, Y up (as the UI and cameras use).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerUp { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    private float _rawScroll;
+
+    // ---- fed by the host
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key is Key.None or Key.Count) return;
+        // A press and release between two frames still counts as one press.
+        if (down && !_raw[(int)key]) _pressedQueue.Add(key);
+        _raw[(int)key] = down;
+    }
+
+    public void SetPointer(Vector2 position, bool primaryDown)
+    {
+        PointerPosition = position;
+        if (primaryDown && !_rawPointer) _pointerQueuedDown = true;
+        _rawPointer = primaryDown;
+    }
+
+    public void AddScroll(float delta) => _rawScroll += delta;
+
+    /// <summary>Releases everything, e.g. when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_raw);
+        _rawPointer = false;
+    }
+
+    // ---- read by the game
+
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
+
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
+
+    /// <summary>Escape is the platform's back key.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    /// <summary>"Horizontal" (left/right, A/D) or "Vertical" (down/up, S/W), each -1..1.</summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        "Horizontal" => Axis(Key.Right, Key.D, Key.Left, Key.A),
+        "Vertical" => Axis(Key.Up, Key.W, Key.Down, Key.S),
+        _ => 0f,
+    };
+
+    private float Axis(Key positive, Key positiveAlt, Key negative, Key negativeAlt)
+    {
+        var value = 0f;
+        if (GetKey(positive) || GetKey(positiveAlt)) value += 1f;
+        if (GetKey(negative) || GetKey(negativeAlt)) value -= 1f;
+        return value;
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _previous, _held.Length);
+        Array.Copy(_raw, _held, _raw.Length);
+        // Taps shorter than a frame: held for this frame, released next.
+        foreach (var key in _pressedQueue)
+        {
+            if (_previous[(int)key]) continue;
+            _held[(int)key] = true;
+        }
+        _pressedQueue.Clear();
+        var pointer = _rawPointer || _pointerQueuedDown;
+        PointerDown = pointer && !_pointerPrevious;
+        PointerUp = !pointer && _pointerPrevious;
+        PointerHeld = pointer;
+        _pointerPrevious = pointer;
+        _pointerQueuedDown = false;
+        ScrollDelta = _rawScroll;
+        _rawScroll = 0f;
+    }
+}

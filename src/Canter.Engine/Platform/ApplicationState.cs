@@ -1,0 +1,72 @@
+namespace Canter.Engine;
+
+/// <summary>
+/// What the game asks of the platform: quit, open a link, screen size, quality, reachability.
+/// A host replaces the handlers it can serve; headless ones only record what was asked.
+/// </summary>
+public sealed class ApplicationState
+{
+    private readonly Engine _engine;
+    private int _qualityLevel = 2;
+
+    internal ApplicationState(Engine engine) => _engine = engine;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The link last asked to open (headless hosts keep it for tests).</summary>
+    public string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Opens a link; the desktop host passes it to the system opener as one argument.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    public Action? QuitHandler { get; set; }
+
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    public bool FullScreen { get; set; }
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Whether the screen may dim; desktop windows keep it on while playing.</summary>
+    public bool NeverSleep { get; set; } = true;
+
+    public bool InternetReachable { get; set; } = true;
+
+    /// <summary>Set by <c>--autoplay</c>: the game plays itself (demos and measurements).</summary>
+    public bool Autoplay { get; set; }
+
+    public string Platform { get; set; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    public string Version { get; set; } = "1.0.0";
+
+    /// <summary>0 low, 1 medium, 2 high: anti-aliasing, shadow resolution and draw distance.</summary>
+    public int QualityLevel
+    {
+        get => _qualityLevel;
+        set => _qualityLevel = Math.Clamp(value, 0, 2);
+    }
+
+    public bool ShadowsEnabled { get; set; } = true;
+
+    public string PersistentDataPath => _engine.DataDirectory ?? "";
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        _engine.Preferences.Save();
+        QuitHandler?.Invoke();
+    }
+
+    public void OpenUrl(string url)
+    {
+        LastOpenedUrl = url;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Not opening a link that is not a web address: {url}");
+            return;
+        }
+        UrlOpener?.Invoke(uri.AbsoluteUri);
+    }
+}
