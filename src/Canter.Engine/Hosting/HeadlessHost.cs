@@ -1,3 +1,5 @@
+using Canter.Engine.UI;
+
 namespace Canter.Engine.Hosting;
 
 /// <summary>
@@ -52,6 +54,37 @@ public sealed class HeadlessHost : IDisposable
             Frame();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Clicks the UI object at the path ("Canvas/Menu/Play") as a player would: the pointer goes down
+    /// over its centre in one frame and comes up in the next, through the event system. Throws when
+    /// the object is missing, inactive, or covered by something else at its centre.
+    /// </summary>
+    public void Click(string path)
+    {
+        var target = Engine.Find(path) ?? throw new InvalidOperationException($"Click: no active object at \"{path}\".");
+        if (target.Transform is not RectTransform rect) throw new InvalidOperationException($"Click: \"{path}\" is not a UI object.");
+        Engine.GetSystem<CanvasSystem>().UpdateLayout();
+        var center = rect.ScreenCenter;
+        var hit = Engine.GetSystem<EventSystem>().Raycast(center);
+        var over = hit?.SceneObject;
+        while (over is not null && over != target) over = over.Parent;
+        if (over is null)
+            throw new InvalidOperationException($"Click: \"{path}\" at {center} is covered by {(hit is null ? "nothing that takes the pointer" : $"\"{hit.SceneObject.Path}\"")}.");
+        Engine.Input.SetPointer(center, true);
+        Frame();
+        Engine.Input.SetPointer(center, false);
+        Frame();
+    }
+
+    /// <summary>Presses a key for one frame and releases it in the next.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Frame();
+        Engine.Input.SetKey(key, false);
+        Frame();
     }
 
     public void Dispose() => Engine.Dispose();

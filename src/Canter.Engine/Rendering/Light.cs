@@ -11,9 +11,9 @@ public sealed class Light : Component
     internal int RegistryIndex = -1;
 
     /// <summary>Warm daylight by default.</summary>
-    public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
+    public Color Color { get; set; } = new(1f, 0.93f, 0.80f);
 
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.85f;
 
     /// <summary>How dark shadows are, 0 (none) to 1 (only ambient light in shadow).</summary>
     public float ShadowStrength { get; set; } = 0.8f;

@@ -10,10 +10,10 @@ public sealed class RenderSettings
     public static RenderSettings Current => Engine.Current.GetSystem<RenderWorld>().Settings;
 
     /// <summary>Ambient light arriving from above (surfaces facing up).</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.62f, 0.72f, 0.86f);
+    public Color AmbientSkyColor { get; set; } = new(0.40f, 0.45f, 0.52f);
 
     /// <summary>Ambient light bounced from the ground (surfaces facing down).</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.42f, 0.38f, 0.30f);
+    public Color AmbientGroundColor { get; set; } = new(0.28f, 0.26f, 0.22f);
 
     /// <summary>Scales both ambient colours.</summary>
     public float AmbientIntensity { get; set; } = 1f;
@@ -22,7 +22,7 @@ public sealed class RenderSettings
 
     public FogMode FogMode { get; set; } = FogMode.Exponential;
 
-    public Color FogColor { get; set; } = new(0.78f, 0.86f, 0.93f);
+    public Color FogColor { get; set; } = new(0.82f, 0.88f, 0.92f);
 
     /// <summary>Used by the exponential modes, per world unit.</summary>
     public float FogDensity { get; set; } = 0.008f;
@@ -34,10 +34,10 @@ public sealed class RenderSettings
     public float FogEnd { get; set; } = 250f;
 
     /// <summary>Sky straight up.</summary>
-    public Color SkyZenithColor { get; set; } = new(0.30f, 0.56f, 0.90f);
+    public Color SkyZenithColor { get; set; } = new(0.32f, 0.58f, 0.90f);
 
     /// <summary>Sky at the horizon; the fog colour usually matches it.</summary>
-    public Color SkyHorizonColor { get; set; } = new(0.78f, 0.86f, 0.93f);
+    public Color SkyHorizonColor { get; set; } = new(0.82f, 0.88f, 0.92f);
 
     /// <summary>Below the horizon, seen only where no ground is drawn.</summary>
     public Color SkyGroundColor { get; set; } = new(0.55f, 0.58f, 0.52f);
@@ -60,6 +60,9 @@ public sealed class RenderSettings
             _ => 1f - MathF.Exp(-(FogDensity * distance) * (FogDensity * distance)),
         };
     }
+
+    /// <summary>Back to the defaults (a scene that sets its own look starts here).</summary>
+    public void Reset() => CopyFrom(new RenderSettings());
 
     /// <summary>Copies every value from another settings object (a theme preset, say).</summary>
     public void CopyFrom(RenderSettings other)

@@ -1,11 +1,11 @@
 namespace Canter.Engine.Rendering;
 
 /// <summary>
-/// The engine's registry of what can be drawn: enabled mesh renderers, lights, cameras and
-/// particle systems join in their enable hook and leave in their disable hook, so a renderer
-/// walks plain lists each frame without searching or allocating. It also holds the
-/// <see cref="RenderSettings"/>. Without a windowed renderer it stands in for one: cameras that
-/// draw into a texture get it filled with their clear colour, so snapshots work headless.
+/// The engine's registry of what can be drawn: enabled mesh renderers and lights join in their
+/// enable hook and leave in their disable hook, so a renderer walks plain lists each frame
+/// without searching or allocating. It also holds the <see cref="RenderSettings"/>. Cameras
+/// keep their own registry (<see cref="CameraRegistry"/>), which also fills camera targets
+/// headless.
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {

@@ -1,0 +1,10 @@
+namespace Canter.Content.Art;
+
+/// <summary>One of the horse's four legs.</summary>
+public enum HorseLeg
+{
+    FrontLeft,
+    FrontRight,
+    HindLeft,
+    HindRight,
+}

@@ -1,0 +1,324 @@
+using System.Numerics;
+using Canter.Engine;
+using Canter.Engine.Rendering;
+
+namespace Canter.Content.Art;
+
+/// <summary>
+/// The horse's geometry, one mesh per moving part, each modelled in the horse's rest space and
+/// moved so its pivot is the origin. Every mesh uses the same slots (see <see cref="HorseMaterials"/>).
+/// Parts overlap at the joints with rounded ends so nothing opens up when a joint bends.
+/// </summary>
+internal static class HorseMeshes
+{
+    public const int Skin = 0;
+    public const int Hair = 1;
+    public const int Hoof = 2;
+    public const int Eye = 3;
+
+    private static readonly EngineStatic<Dictionary<string, Mesh>> Cache = new(() => new Dictionary<string, Mesh>());
+
+    public static Mesh Body() => Cached("HorseBody", BuildBody);
+
+    public static Mesh Neck() => Cached("HorseNeck", BuildNeck);
+
+    public static Mesh Mane() => Cached("HorseMane", BuildMane);
+
+    public static Mesh Head() => Cached("HorseHead", BuildHead);
+
+    public static Mesh Ear(bool left) => Cached(left ? "HorseEarLeft" : "HorseEarRight", () => BuildEar(left));
+
+    public static Mesh Tail() => Cached("HorseTail", BuildTail);
+
+    public static Mesh TailTip() => Cached("HorseTailTip", BuildTailTip);
+
+    /// <summary>A leg segment 0..3 (upper, lower, cannon, hoof); with points the lower leg is hair-coloured.</summary>
+    public static Mesh LegSegment(HorseLeg leg, int segment, bool points) =>
+        Cached($"Horse{leg}{segment}{(points && segment >= 2 ? "Points" : "")}", () => BuildLegSegment(leg, segment, points));
+
+    private static Mesh Cached(string key, Func<Mesh> build)
+    {
+        var cache = Cache.Value;
+        if (!cache.TryGetValue(key, out var mesh))
+        {
+            mesh = build();
+            cache.Add(key, mesh);
+        }
+        return mesh;
+    }
+
+    private static Vector3 P(float y, float z, float x = 0f) => new(x, y, z);
+
+    private static TubePoint T(float y, float z, float rx, float ry) => new(new Vector3(0f, y, z), new Vector2(rx, ry));
+
+    /// <summary>Builds and moves the geometry so that the pivot (in horse space) becomes the origin.</summary>
+    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot)
+    {
+        for (var s = b.SlotCount; s <= Eye; s++) b.Slot(s);
+        var mesh = b.Build(name);
+        var positions = mesh.Positions;
+        for (var i = 0; i < positions.Length; i++) positions[i] -= pivot;
+        mesh.MarkChanged();
+        return mesh;
+    }
+
+    private static Mesh BuildBody()
+    {
+        var b = new MeshBuilder();
+        var sections = HorseAnatomy.BodySections;
+        var path = new TubePoint[sections.Length];
+        for (var i = 0; i < sections.Length; i++) path[i] = T(sections[i].Y, sections[i].Z, sections[i].Rx, sections[i].Ry);
+        b.Slot(Skin).Tube(path, sides: 20, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        // Withers: the ridge the neck grows out of.
+        b.Ellipsoid(new Vector3(0.09f, 0.08f, 0.2f), 12, 8, transform: Matrix4x4.CreateTranslation(0f, 1.53f, 0.48f));
+        // Breast: the two muscles between the forelegs.
+        foreach (var side in Sides)
+            b.Ellipsoid(new Vector3(0.1f, 0.15f, 0.1f), 12, 8, transform: Matrix4x4.CreateTranslation(side * 0.07f, 1.14f, 0.72f));
+        return Finish(b, "HorseBody", HorseAnatomy.Body);
+    }
+
+    private static Mesh BuildNeck()
+    {
+        var b = new MeshBuilder();
+        b.Slot(Skin).Tube(
+        [
+            T(1.26f, 0.47f, 0.18f, 0.27f),
+            T(1.45f, 0.66f, 0.155f, 0.245f),
+            T(1.65f, 0.82f, 0.12f, 0.185f),
+            T(1.82f, 0.93f, 0.095f, 0.135f),
+            T(1.93f, 0.99f, 0.085f, 0.105f),
+        ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        // Throatlatch: fills the angle between neck and jaw.
+        b.Ellipsoid(new Vector3(0.075f, 0.08f, 0.09f), 10, 8, transform: Matrix4x4.CreateTranslation(0f, 1.8f, 1.03f));
+        return Finish(b, "HorseNeck", HorseAnatomy.Neck);
+    }
+
+    private static readonly float[] Sides = [-1f, 1f];
+
+    /// <summary>The crest from poll to withers, with the half-width of the neck under it.</summary>
+    private static readonly (Vector3 Point, float HalfWidth)[] Crest =
+    [
+        (P(1.995f, 0.94f), 0.07f),
+        (P(1.90f, 0.83f), 0.085f),
+        (P(1.77f, 0.69f), 0.11f),
+        (P(1.65f, 0.55f), 0.135f),
+        (P(1.60f, 0.42f), 0.14f),
+    ];
+
+    private static Mesh BuildMane()
+    {
+        var b = new MeshBuilder();
+        b.Slot(Hair);
+        var ridge = new TubePoint[Crest.Length];
+        for (var i = 0; i < Crest.Length; i++) ridge[i] = new TubePoint(Crest[i].Point, new Vector2(0.028f, 0.03f));
+        b.Tube(ridge, sides: 8, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
+
+        // Strands fall to the right side of the neck, longer in the middle, each a little different.
+        const int strands = 22;
+        for (var i = 0; i < strands; i++)
+        {
+            var t = (i + 0.5f) / strands;
+            var (root, halfWidth) = CrestAt(t);
+            var length = 0.11f + 0.12f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) + 0.025f * (Noise.Lattice(i, 0, 0, 7) - 0.5f);
+            var lean = 0.015f * (Noise.Lattice(i, 1, 0, 7) - 0.5f);
+            var outward = halfWidth + 0.02f;
+            var width = 0.02f + 0.006f * Noise.Lattice(i, 2, 0, 7);
+            b.Tube(
+            [
+                new(root + new Vector3(0.005f, 0.012f, 0f), width * 0.8f),
+                new(root + new Vector3(outward * 0.65f, -0.01f, lean - 0.01f), width),
+                new(root + new Vector3(outward, -length * 0.5f, lean - 0.025f), width * 0.85f),
+                new(root + new Vector3(outward * 0.98f, -length, lean - 0.03f), width * 0.25f),
+            ], sides: 6, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        }
+        return Finish(b, "HorseMane", HorseAnatomy.Neck);
+    }
+
+    /// <summary>A point on the crest line by fraction 0 (poll) .. 1 (withers), linearly between the listed points.</summary>
+    private static (Vector3 Point, float HalfWidth) CrestAt(float t)
+    {
+        var f = Math.Clamp(t, 0f, 1f) * (Crest.Length - 1);
+        var i = Math.Min((int)f, Crest.Length - 2);
+        var k = f - i;
+        return (Vector3.Lerp(Crest[i].Point, Crest[i + 1].Point, k), float.Lerp(Crest[i].HalfWidth, Crest[i + 1].HalfWidth, k));
+    }
+
+    private static Mesh BuildHead()
+    {
+        var b = new MeshBuilder();
+        b.Slot(Skin).Tube(
+        [
+            T(1.975f, 0.95f, 0.082f, 0.085f),
+            T(1.90f, 1.04f, 0.103f, 0.125f),
+            T(1.78f, 1.15f, 0.083f, 0.10f),
+            T(1.645f, 1.265f, 0.066f, 0.08f),
+            T(1.545f, 1.355f, 0.074f, 0.084f),
+        ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        foreach (var side in Sides)
+        {
+            // Cheek and jowl: the broad round part behind the mouth.
+            b.Slot(Skin).Ellipsoid(new Vector3(0.055f, 0.1f, 0.105f), 12, 8,
+                transform: Matrix4x4.CreateRotationX(-0.6f) * Matrix4x4.CreateTranslation(side * 0.052f, 1.84f, 1.025f));
+            // Brow over the eye.
+            b.Slot(Skin).Ellipsoid(new Vector3(0.03f, 0.022f, 0.045f), 8, 6,
+                transform: Matrix4x4.CreateTranslation(side * 0.088f, 1.91f, 1.065f));
+            b.Slot(Eye).Ellipsoid(new Vector3(0.022f, 0.026f, 0.03f), 10, 8,
+                transform: Matrix4x4.CreateRotationY(side * 0.35f) * Matrix4x4.CreateTranslation(side * 0.092f, 1.882f, 1.07f));
+            // Nostrils, on the front of the muzzle, a little flared.
+            b.Slot(Eye).Ellipsoid(new Vector3(0.014f, 0.026f, 0.012f), 8, 6,
+                transform: Matrix4x4.CreateRotationX(-0.7f) * Matrix4x4.CreateRotationY(side * 0.5f)
+                           * Matrix4x4.CreateTranslation(side * 0.042f, 1.545f, 1.405f));
+        }
+        // Lips and chin.
+        b.Slot(Skin).Ellipsoid(new Vector3(0.06f, 0.05f, 0.065f), 12, 8,
+            transform: Matrix4x4.CreateRotationX(-0.75f) * Matrix4x4.CreateTranslation(0f, 1.50f, 1.33f));
+        // Forelock.
+        b.Slot(Hair);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i - 1.5f) * 0.018f;
+            b.Tube(
+            [
+                new(P(1.995f, 0.945f, x * 0.5f), 0.016f),
+                new(P(1.985f, 1.0f, x), 0.02f),
+                new(P(1.93f, 1.05f, x * 1.3f), 0.017f),
+                new(P(1.87f - 0.01f * (i % 2), 1.09f, x * 1.5f), 0.004f),
+            ], sides: 6, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        }
+        return Finish(b, "HorseHead", HorseAnatomy.Head);
+    }
+
+    private static Mesh BuildEar(bool left)
+    {
+        var side = left ? -1f : 1f;
+        var b = new MeshBuilder();
+        var tilt = Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateRotationZ(-side * 0.3f);
+        b.Slot(Skin).Tube(
+        [
+            new(Vector3.Zero, new Vector2(0.028f, 0.02f)),
+            new(new Vector3(0f, 0.06f, 0f), new Vector2(0.036f, 0.022f)),
+            new(new Vector3(0f, 0.12f, 0.005f), new Vector2(0.022f, 0.014f)),
+            new(new Vector3(0f, 0.155f, 0.012f), new Vector2(0.004f, 0.003f)),
+        ], sides: 8, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round, up: Vector3.UnitZ, transform: tilt);
+        // The opening faces forward: a dark hollow on the front.
+        b.Slot(Eye).Ellipsoid(new Vector3(0.02f, 0.045f, 0.006f), 8, 6,
+            transform: Matrix4x4.CreateTranslation(0f, 0.065f, 0.016f) * tilt);
+        return Finish(b, left ? "HorseEarLeft" : "HorseEarRight", Vector3.Zero);
+    }
+
+    private static Mesh BuildTail()
+    {
+        var b = new MeshBuilder();
+        b.Slot(Hair).Tube(
+        [
+            T(1.50f, -0.82f, 0.045f, 0.045f),
+            T(1.43f, -0.93f, 0.055f, 0.055f),
+            T(1.30f, -1.0f, 0.07f, 0.07f),
+            T(1.08f, -1.025f, 0.082f, 0.085f),
+            T(0.98f, -1.03f, 0.086f, 0.09f),
+        ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        TailStrands(b, 1.36f, 0.98f, 0.035f);
+        return Finish(b, "HorseTail", HorseAnatomy.Tail);
+    }
+
+    private static Mesh BuildTailTip()
+    {
+        var b = new MeshBuilder();
+        b.Slot(Hair).Tube(
+        [
+            T(1.12f, -1.025f, 0.085f, 0.088f),
+            T(0.90f, -1.03f, 0.092f, 0.095f),
+            T(0.70f, -1.02f, 0.08f, 0.08f),
+            T(0.52f, -1.0f, 0.035f, 0.035f),
+            T(0.46f, -0.99f, 0.01f, 0.01f),
+        ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        TailStrands(b, 1.05f, 0.42f, 0.03f);
+        return Finish(b, "HorseTailTip", HorseAnatomy.TailTip);
+    }
+
+    /// <summary>Loose locks around the tail's core so its outline is not a plain tube.</summary>
+    private static void TailStrands(MeshBuilder b, float top, float bottom, float radius)
+    {
+        for (var i = 0; i < 7; i++)
+        {
+            var angle = i * MathF.Tau / 7f + 0.3f;
+            var (sin, cos) = MathF.SinCos(angle);
+            var spread = 0.06f + 0.02f * Noise.Lattice(i, 3, 0, 11);
+            var end = bottom + 0.06f * Noise.Lattice(i, 4, 0, 11);
+            float Z(float y) => -1.02f + 0.02f * (top - y);
+            b.Tube(
+            [
+                new(P(top, Z(top), cos * spread * 0.6f) + new Vector3(0f, 0f, sin * spread * 0.6f), radius),
+                new(P((top + end) * 0.5f, Z((top + end) * 0.5f), cos * spread) + new Vector3(0f, 0f, sin * spread), radius * 1.1f),
+                new(P(end, Z(end), cos * spread * 0.8f) + new Vector3(0f, 0f, sin * spread * 0.8f), radius * 0.3f),
+            ], sides: 6, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        }
+    }
+
+    private static Mesh BuildLegSegment(HorseLeg leg, int segment, bool points)
+    {
+        var c = HorseAnatomy.Chain(leg);
+        var front = HorseJoints.IsFront(leg);
+        var x = c[0].X;
+        var outside = MathF.Sign(x);
+        var b = new MeshBuilder();
+        var lowerSlot = points ? Hair : Skin;
+        TubePoint At(Vector3 p, float rx, float rz) => new(p, new Vector2(rx, rz));
+        Vector3 Y(float y, float z) => new(x, y, z);
+        switch (segment)
+        {
+            case 0 when front:
+                // Shoulder blade and arm: a slab of muscle slanting from withers to elbow.
+                b.Slot(Skin).Ellipsoid(new Vector3(0.075f, 0.25f, 0.13f), 14, 10,
+                    transform: Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(x + outside * 0.01f, 1.25f, 0.53f));
+                b.Tube([At(Y(1.20f, 0.62f), 0.09f, 0.11f), At(Y(1.05f, 0.53f), 0.085f, 0.1f), At(Y(0.92f, 0.46f), 0.07f, 0.08f)],
+                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                break;
+            case 0:
+                // Quarter and thigh, and the hamstring behind.
+                b.Slot(Skin).Ellipsoid(new Vector3(0.105f, 0.27f, 0.2f), 14, 10,
+                    transform: Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(x + outside * 0.005f, 1.14f, -0.56f));
+                b.Ellipsoid(new Vector3(0.09f, 0.22f, 0.11f), 12, 8,
+                    transform: Matrix4x4.CreateRotationX(-0.15f) * Matrix4x4.CreateTranslation(x, 1.07f, -0.73f));
+                break;
+            case 1 when front:
+                // Forearm: muscular at the top, tapering to the knee; the elbow's point behind.
+                b.Slot(Skin).Tube([At(Y(0.98f, 0.465f), 0.07f, 0.085f), At(Y(0.78f, 0.48f), 0.06f, 0.072f), At(Y(0.55f, 0.50f), 0.044f, 0.05f)],
+                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                b.Sphere(0.05f, 10, 6, transform: Matrix4x4.CreateTranslation(x, 0.93f, 0.42f));
+                b.Ellipsoid(new Vector3(0.047f, 0.06f, 0.055f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.52f, 0.505f));
+                break;
+            case 1:
+                // Gaskin down to the hock, with the point of the hock behind.
+                b.Slot(Skin).Tube([At(Y(0.97f, -0.44f), 0.08f, 0.11f), At(Y(0.76f, -0.58f), 0.062f, 0.085f), At(Y(0.56f, -0.69f), 0.045f, 0.055f)],
+                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                b.Ellipsoid(new Vector3(0.05f, 0.065f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.54f, -0.70f));
+                b.Sphere(0.034f, 8, 6, transform: Matrix4x4.CreateTranslation(x, 0.59f, -0.76f));
+                break;
+            case 2:
+                // Cannon: flat-sided, deeper than wide (the tendons run down its back), ending in the fetlock.
+                var top = c[2];
+                var bottom = c[3];
+                b.Slot(lowerSlot).Tube([At(top + new Vector3(0, -0.02f, 0), 0.04f, 0.047f), At(Vector3.Lerp(top, bottom, 0.5f), 0.036f, 0.043f), At(bottom, 0.038f, 0.045f)],
+                    sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                b.Ellipsoid(new Vector3(0.045f, 0.05f, 0.055f), 10, 8, transform: Matrix4x4.CreateTranslation(bottom + new Vector3(0, 0, -0.008f)));
+                if (front) b.Slot(lowerSlot).Ellipsoid(new Vector3(0.046f, 0.055f, 0.052f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
+                break;
+            default:
+                // Pastern sloping down and forward to the coronet, then the hoof.
+                var fetlock = c[3];
+                var sole = c[4];
+                var coronet = new Vector3(x, 0.085f, sole.Z - 0.018f);
+                b.Slot(lowerSlot).Tube([At(fetlock, 0.04f, 0.046f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.036f, 0.038f), At(coronet, 0.046f, 0.05f)],
+                    sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Flat);
+                var shear = Matrix4x4.Identity;
+                shear.M23 = -0.35f;
+                b.Slot(Hoof).Lathe(
+                [
+                    new(0f, 0f), new(0.058f, 0f), new(0.058f, 0f), new(0.062f, 0.012f), new(0.05f, 0.09f), new(0.05f, 0.09f), new(0f, 0.09f),
+                ], 14, transform: Matrix4x4.CreateScale(1f, 1f, 1.08f) * shear * Matrix4x4.CreateTranslation(sole.X, 0f, sole.Z + 0.012f));
+                break;
+        }
+        return Finish(b, $"Horse{leg}{segment}", c[segment]);
+    }
+}

@@ -1,0 +1,317 @@
+using System.Diagnostics;
+using System.Numerics;
+using Canter.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Canter.Desktop.Host;
+
+/// <summary>
+/// Runs an engine in a native window: one engine frame per drawn frame with the real frame time,
+/// raylib's keyboard and mouse fed into the engine's input, the draw layers drawn in order, the
+/// quit, link and full-screen requests of the game served, and an optional screenshot at the end.
+/// </summary>
+public sealed class DesktopHost
+{
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+    private const double FirstFrameSeconds = 1.0 / 60.0;
+
+    private readonly Engine.Engine _engine;
+    private readonly DesktopHostOptions _options;
+    private readonly HashSet<IDrawLayer> _failedLayers = new(ReferenceEqualityComparer.Instance);
+    private IReadOnlyList<IDrawLayer> _layers = [];
+    private RenderTexture2D? _frameTexture;
+    private bool _quitRequested;
+    private bool _wasFocused = true;
+    private bool _frameDrawn;
+    private int _width;
+    private int _height;
+    private int _appliedFrameRate = int.MinValue;
+
+    public DesktopHost(Engine.Engine engine, DesktopHostOptions? options = null)
+    {
+        _engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        _options = options ?? new DesktopHostOptions();
+        if (_options.Width <= 0 || _options.Height <= 0) throw new ArgumentException("The window size must be positive.", nameof(options));
+    }
+
+    /// <summary>Whether an audio device opened; without one the game runs silent.</summary>
+    public bool AudioReady { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Opens the window, runs frames until the window is closed, the game quits or the frame limit is
+    /// reached, then saves preferences and the screenshot and closes everything. Returns the process exit
+    /// code: 0, or 1 when the window could not be opened or the screenshot could not be saved.
+    /// </summary>
+    public int Run(IReadOnlyList<IDrawLayer> layers)
+    {
+        ArgumentNullException.ThrowIfNull(layers);
+        _layers = layers;
+        var startup = Stopwatch.StartNew();
+        if (!DisplayProbe.TryConnect(out var problem))
+        {
+            Log.Error($"Could not open a window: {problem} (--headless runs without one).");
+            return 1;
+        }
+        RaylibLog.Route();
+        Raylib.SetConfigFlags(WindowFlags());
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open a window (--headless runs without one).");
+            return 1;
+        }
+
+        var application = _engine.Application;
+        var previousQuit = application.QuitHandler;
+        var previousOpener = application.UrlOpener;
+        var loaded = new List<IDrawLayer>();
+        try
+        {
+            // Escape is the game's back key, not a way out of the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            StartAudio();
+            application.QuitHandler = () => _quitRequested = true;
+            application.UrlOpener = SystemUrlOpener.Open;
+            _engine.Renderer = DrawFrame;
+            foreach (var layer in layers)
+            {
+                if (Guard(layer, "load", static l => l.Load())) loaded.Add(layer);
+            }
+            _layers = loaded;
+
+            RunFrames(startup);
+            _engine.Preferences.Save();
+            return SaveScreenshot() ? 0 : 1;
+        }
+        finally
+        {
+            _engine.Renderer = null;
+            application.QuitHandler = previousQuit;
+            application.UrlOpener = previousOpener;
+            foreach (var layer in loaded) Guard(layer, "unload", static l => l.Unload());
+            if (_frameTexture is { } texture) Raylib.UnloadRenderTexture(texture);
+            _frameTexture = null;
+            if (AudioReady) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private ConfigFlags WindowFlags()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Multisampling applies to the window's own buffer; a screenshot run draws off-screen instead.
+        if (_engine.Application.QualityLevel > 0 && _options.ScreenshotPath is null) flags |= ConfigFlags.Msaa4xHint;
+        return flags;
+    }
+
+    private void StartAudio()
+    {
+        AlsaMessages.Silence();
+        RaylibLog.Quietly(Raylib.InitAudioDevice);
+        AudioReady = Raylib.IsAudioDeviceReady();
+        if (!AudioReady) Log.Warning("No audio device was found; the game runs without sound.");
+    }
+
+    private void RunFrames(Stopwatch startup)
+    {
+        var clock = Stopwatch.StartNew();
+        var previous = clock.Elapsed;
+        var frameSeconds = FirstFrameSeconds;
+        while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            ApplyWindowRequests();
+            UpdateSize();
+            FeedInput();
+            _engine.Tick(frameSeconds);
+            if (FramesDrawn == 1) Log.Info($"First frame drawn {startup.Elapsed.TotalMilliseconds:F0} ms after start.");
+            if (_options.MaxFrames is { } limit && FramesDrawn >= limit) break;
+            var now = clock.Elapsed;
+            frameSeconds = (now - previous).TotalSeconds;
+            previous = now;
+        }
+    }
+
+    // ------------------------------------------------------------------ window
+
+    private void ApplyWindowRequests()
+    {
+        var application = _engine.Application;
+        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            application.FullScreen = !application.FullScreen;
+        }
+        if (application.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (application.TargetFrameRate != _appliedFrameRate)
+        {
+            _appliedFrameRate = application.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, _appliedFrameRate));
+        }
+    }
+
+    private void UpdateSize()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        // A minimised window reports nothing useful; keep the last size.
+        if (width <= 0 || height <= 0) return;
+        _width = width;
+        _height = height;
+        _engine.Application.ScreenWidth = width;
+        _engine.Application.ScreenHeight = height;
+    }
+
+    // ------------------------------------------------------------------ input
+
+    private void FeedInput()
+    {
+        var input = _engine.Input;
+        var focused = Raylib.IsWindowFocused();
+        if (_wasFocused && !focused) input.ReleaseAll();
+        _wasFocused = focused;
+
+        // While Alt is held, Enter belongs to the window (full screen), not the game.
+        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var keys = KeyboardMap.All;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var (key, raylibKey) = keys[i];
+            var down = Raylib.IsKeyDown(raylibKey) && !(altHeld && key == Key.Enter);
+            input.SetKey(key, down);
+        }
+
+        var pointer = PointerMapping.ToEngine(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _width, _height);
+        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        var scroll = Raylib.GetMouseWheelMove();
+        if (scroll != 0f) input.AddScroll(scroll);
+    }
+
+    // ------------------------------------------------------------------ drawing
+
+    private void DrawFrame(Engine.Engine engine)
+    {
+        if (_width <= 0 || _height <= 0) UpdateSize();
+        var offscreen = _options.ScreenshotPath is not null;
+        if (offscreen) EnsureFrameTexture();
+        Raylib.BeginDrawing();
+        try
+        {
+            FrameTarget.Begin(offscreen ? _frameTexture : null);
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                var layer = _layers[i];
+                if (_failedLayers.Contains(layer)) continue;
+                try
+                {
+                    layer.Draw(engine, _width, _height);
+                }
+                catch (Exception error)
+                {
+                    // Reported once; the other layers keep drawing.
+                    _failedLayers.Add(layer);
+                    Log.Error($"The {layer.GetType().Name} layer failed to draw and is switched off: {error}");
+                }
+            }
+            FrameTarget.End();
+            if (offscreen) PresentFrameTexture();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        _frameDrawn = true;
+        FramesDrawn++;
+    }
+
+    private void EnsureFrameTexture()
+    {
+        if (_frameTexture is { } existing)
+        {
+            if (existing.Texture.Width == _width && existing.Texture.Height == _height) return;
+            Raylib.UnloadRenderTexture(existing);
+        }
+        _frameTexture = Raylib.LoadRenderTexture(_width, _height);
+    }
+
+    private void PresentFrameTexture()
+    {
+        var texture = _frameTexture!.Value.Texture;
+        Raylib.ClearBackground(Color.Black);
+        // Copies the colours as they are, whatever alpha the layers left behind.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom-up: a negative source height flips them.
+        Raylib.DrawTexturePro(
+            texture,
+            new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    // ------------------------------------------------------------------ screenshot
+
+    private bool SaveScreenshot()
+    {
+        if (_options.ScreenshotPath is not { } path) return true;
+        if (!_frameDrawn || _frameTexture is not { } target)
+        {
+            Log.Error($"No frame was drawn, so no screenshot was saved to {path}.");
+            return false;
+        }
+        var fullPath = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the screenshot to {fullPath}: {error.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            // The window shows no transparency, so neither does its picture.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            if (!Raylib.ExportImage(image, fullPath))
+            {
+                Log.Error($"Could not save the screenshot to {fullPath}.");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Log.Info($"Saved a {target.Texture.Width}x{target.Texture.Height} screenshot to {fullPath}.");
+        return true;
+    }
+
+    private bool Guard(IDrawLayer layer, string step, Action<IDrawLayer> action)
+    {
+        try
+        {
+            action(layer);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The {layer.GetType().Name} layer failed to {step}: {error}");
+            return false;
+        }
+    }
+}

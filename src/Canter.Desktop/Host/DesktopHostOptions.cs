@@ -1,0 +1,21 @@
+namespace Canter.Desktop.Host;
+
+/// <summary>How the desktop window starts and when it stops.</summary>
+public sealed class DesktopHostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string Title { get; init; } = "Canter";
+
+    /// <summary>Window size in pixels at start; the player may resize it later.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Quit after this many frames; null runs until the player or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where the last drawn frame is saved as PNG when the host stops; null saves nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Canter.Desktop.World;
+using Canter.Engine;
+using Canter.Engine.UI;
+using Raylib_cs;
+using EngineColor = Canter.Engine.Color;
+
+namespace Canter.Desktop.UI;
+
+/// <summary>
+/// Draws every canvas over the 3D view: the engine's UI draw list played back with raylib —
+/// shapes through the rounded-box program, sprites uploaded on first use (again when their
+/// pixels change), and text from a system TrueType font at the exact pixel size asked for. While
+/// loaded it is the engine's font metrics, so text breaks where it is drawn.
+/// </summary>
+public sealed class UiRenderer : IDrawLayer
+{
+    private const int Quads = 7;
+
+    private readonly FontCache _fonts = new();
+    private readonly GpuResourceCache _textures = new();
+    private readonly UiDrawList _list = new();
+    private int[] _codepoints = new int[128];
+    private Shader _shader;
+    private ShapeLocations _locations;
+    private bool _loaded;
+    private bool _warnedFallback;
+    private Engine.Engine? _metricsEngine;
+
+    public void Load()
+    {
+        _shader = Raylib.LoadShaderFromMemory(UiShaders.Vertex, UiShaders.Fragment);
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The UI shape shader did not compile; see the raylib log above.");
+        _locations = new ShapeLocations(_shader);
+        _fonts.Load();
+        _loaded = true;
+    }
+
+    public void Draw(Engine.Engine engine, int width, int height)
+    {
+        if (!_loaded) return;
+        var canvases = engine.GetSystem<CanvasSystem>();
+        if (_metricsEngine != engine)
+        {
+            canvases.FontMetrics = _fonts;
+            _metricsEngine = engine;
+        }
+        if (_fonts.UsesFallback && !_warnedFallback)
+        {
+            _warnedFallback = true;
+            engine.Logger.Warning("No TrueType font was found; the UI uses raylib's built-in font.");
+        }
+        var screenWidth = Math.Max(1, engine.Application.ScreenWidth);
+        var scale = width / (float)screenWidth;
+        _fonts.PixelScale = scale;
+        _fonts.BeginFrame();
+        _textures.BeginFrame();
+
+        canvases.BuildDrawList(_list);
+        if (_list.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var commands = _list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            if (command.Kind == UiDrawKind.Shape) DrawShape(command, scale, height);
+            else DrawText(command, scale, height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Unload()
+    {
+        if (!_loaded) return;
+        _fonts.Unload();
+        _textures.Clear();
+        Raylib.UnloadShader(_shader);
+        if (_metricsEngine is not null) _metricsEngine.GetSystem<CanvasSystem>().FontMetrics = ApproximateFontMetrics.Instance;
+        _metricsEngine = null;
+        _loaded = false;
+    }
+
+    private void DrawShape(in UiDrawCommand command, float scale, int height)
+    {
+        var half = command.HalfSize * scale;
+        if (half.X <= 0f || half.Y <= 0f) return;
+        var shadowOffset = command.ShadowOffset * scale;
+        var shadowBlur = command.ShadowBlur * scale;
+        var reach = command.ShadowColor.A > 0f ? Vector2.Abs(shadowOffset) + new Vector2(shadowBlur * 1.5f + 2f) : new Vector2(2f);
+        var extent = half + reach;
+
+        Raylib.BeginShaderMode(_shader);
+        SetVec2(_locations.HalfSize, half);
+        SetFloat(_locations.Radius, command.CornerRadius * scale);
+        SetColor(_locations.TopColor, command.Color);
+        SetColor(_locations.BottomColor, command.BottomColor);
+        SetFloat(_locations.BorderWidth, command.BorderWidth * scale);
+        SetColor(_locations.BorderColor, command.BorderColor);
+        SetColor(_locations.ShadowColor, command.ShadowColor);
+        SetVec2(_locations.ShadowOffset, shadowOffset);
+        SetFloat(_locations.ShadowBlur, shadowBlur);
+        SetVec4(_locations.ClipBox, new Vector4(command.ClipMin * scale, 0f, 0f) with { Z = command.ClipMax.X * scale, W = command.ClipMax.Y * scale });
+        SetVec3(_locations.Radial, new Vector3(command.RadialStart, command.RadialSweep, command.Radial ? 1f : 0f));
+
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (command.Sprite is { } sprite)
+        {
+            texture = _textures.Get(sprite.Texture);
+            var uv = sprite.Uv;
+            SetVec4(_locations.UvRect, new Vector4(uv.X, uv.Y, uv.Width, uv.Height));
+            SetFloat(_locations.UseTexture, 1f);
+        }
+        else SetFloat(_locations.UseTexture, 0f);
+
+        var center = command.Center * scale;
+        var (sin, cos) = MathF.SinCos(command.Rotation);
+        Vector2 Corner(float x, float y)
+        {
+            var world = center + new Vector2(x * cos - y * sin, x * sin + y * cos);
+            return new Vector2(world.X, height - world.Y);
+        }
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // Counter-clockwise on screen: top left, bottom left, bottom right, top right.
+        Emit(Corner(-extent.X, extent.Y), -extent.X, extent.Y);
+        Emit(Corner(-extent.X, -extent.Y), -extent.X, -extent.Y);
+        Emit(Corner(extent.X, -extent.Y), extent.X, -extent.Y);
+        Emit(Corner(extent.X, extent.Y), extent.X, extent.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+    }
+
+    private static void Emit(Vector2 screen, float localX, float localY)
+    {
+        Rlgl.TexCoord2f(localX, localY);
+        Rlgl.Vertex2f(screen.X, screen.Y);
+    }
+
+    private unsafe void DrawText(in UiDrawCommand command, float scale, int height)
+    {
+        if (command.Text is not { } text || command.TextLength <= 0 || command.Color.A <= 0f) return;
+        var font = _fonts.Get(command.PixelSize * scale, command.Bold, out var drawSize);
+        var count = command.TextLength;
+        if (_codepoints.Length < count) _codepoints = new int[Math.Max(count, _codepoints.Length * 2)];
+        for (var i = 0; i < count; i++) _codepoints[i] = text[command.TextStart + i];
+        // Whole pixels keep one texel on one pixel.
+        var position = new Vector2(MathF.Round(command.Position.X * scale), MathF.Round(height - command.Position.Y * scale));
+        fixed (int* codepoints = _codepoints)
+            Raylib.DrawTextCodepoints(font, codepoints, count, position, drawSize, 0f, ToRaylib(command.Color));
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor color) => new(color.R8, color.G8, color.B8, color.A8);
+
+    private unsafe void SetFloat(int location, float value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Float);
+    }
+
+    private unsafe void SetVec2(int location, Vector2 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec2);
+    }
+
+    private unsafe void SetVec3(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec3);
+    }
+
+    private unsafe void SetVec4(int location, Vector4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetColor(int location, EngineColor color) =>
+        SetVec4(location, new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f)));
+
+    private readonly struct ShapeLocations(Shader shader)
+    {
+        public readonly int HalfSize = Raylib.GetShaderLocation(shader, "halfSize");
+        public readonly int Radius = Raylib.GetShaderLocation(shader, "radius");
+        public readonly int TopColor = Raylib.GetShaderLocation(shader, "topColor");
+        public readonly int BottomColor = Raylib.GetShaderLocation(shader, "bottomColor");
+        public readonly int UvRect = Raylib.GetShaderLocation(shader, "uvRect");
+        public readonly int UseTexture = Raylib.GetShaderLocation(shader, "useTexture");
+        public readonly int BorderWidth = Raylib.GetShaderLocation(shader, "borderWidth");
+        public readonly int BorderColor = Raylib.GetShaderLocation(shader, "borderColor");
+        public readonly int ShadowColor = Raylib.GetShaderLocation(shader, "shadowColor");
+        public readonly int ShadowOffset = Raylib.GetShaderLocation(shader, "shadowOffset");
+        public readonly int ShadowBlur = Raylib.GetShaderLocation(shader, "shadowBlur");
+        public readonly int ClipBox = Raylib.GetShaderLocation(shader, "clipBox");
+        public readonly int Radial = Raylib.GetShaderLocation(shader, "radial");
+    }
+}

@@ -1,0 +1,431 @@
+using System.Numerics;
+using Canter.Engine;
+using Canter.Engine.Rendering;
+using Raylib_cs;
+using Material = Canter.Engine.Rendering.Material;
+using Mesh = Canter.Engine.Rendering.Mesh;
+using Texture = Canter.Engine.Rendering.Texture;
+
+namespace Canter.Desktop.World;
+
+/// <summary>
+/// Draws the 3D world of every enabled camera with our own lit shader: sun with soft wrap and a
+/// mild highlight, sky/ground ambient, fog, a gradient sky, shadows from the sun's depth map,
+/// particles as soft camera-facing quads, and edge smoothing at high quality. Meshes and
+/// textures go to the GPU on first use and again when they change.
+/// </summary>
+public sealed partial class WorldRenderer : IDrawLayer
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private const float ShadowCasterReach = 80f;
+
+    private readonly GpuResourceCache _cache = new();
+    private readonly ShadowMap _shadow = new();
+    private readonly QuadBatch _quads = new();
+    private readonly DrawItemList _opaque = new();
+    private readonly DrawItemList _transparent = new();
+    private LitProgram? _lit;
+    private ShaderProgram? _depth;
+    private ShaderProgram? _sky;
+    private ShaderProgram? _particles;
+    private ShaderProgram? _antiAlias;
+    private int _depthModel, _depthLight;
+    private int _skyInverseViewProj, _skyCamera, _skyZenith, _skyHorizon, _skyGround, _skySun, _skySunColor, _skySunDisc;
+    private int _particleViewProj, _particleTexture, _particleCamera, _particleFogColor, _particleFogParams, _particleAdditive;
+    private int _antiAliasTexture, _antiAliasTexel;
+    private uint _emptyVertexArray;
+    private RenderTexture2D _sceneTarget;
+    private bool _loaded;
+
+    /// <summary>Draw calls issued in the last frame (shadow pass included).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Submeshes drawn in the last frame after culling, over all cameras.</summary>
+    public int LastVisibleItems { get; private set; }
+
+    /// <summary>Meshes held on the GPU.</summary>
+    public int CachedMeshes => _cache.MeshCount;
+
+    public void Load()
+    {
+        _lit = new LitProgram();
+        _depth = ShaderProgram.Compile("shadow depth", WorldShaders.DepthVertex, WorldShaders.DepthFragment);
+        _depthModel = _depth.Location("matModel");
+        _depthLight = _depth.Location("matLight");
+
+        _sky = ShaderProgram.Compile("sky", WorldShaders.FullScreenVertex, WorldShaders.SkyFragment);
+        _skyInverseViewProj = _sky.Location("matInverseViewProj");
+        _skyCamera = _sky.Location("cameraPosition");
+        _skyZenith = _sky.Location("skyZenith");
+        _skyHorizon = _sky.Location("skyHorizon");
+        _skyGround = _sky.Location("skyGround");
+        _skySun = _sky.Location("sunDirection");
+        _skySunColor = _sky.Location("sunColor");
+        _skySunDisc = _sky.Location("sunDisc");
+
+        _particles = ShaderProgram.Compile("particles", WorldShaders.ParticleVertex, WorldShaders.ParticleFragment);
+        _particleViewProj = _particles.Location("matViewProj");
+        _particleTexture = _particles.Location("texture0");
+        _particleCamera = _particles.Location("cameraPosition");
+        _particleFogColor = _particles.Location("fogColor");
+        _particleFogParams = _particles.Location("fogParams");
+        _particleAdditive = _particles.Location("additive");
+
+        _antiAlias = ShaderProgram.Compile("edge smoothing", WorldShaders.FullScreenVertex, WorldShaders.AntiAliasFragment);
+        _antiAliasTexture = _antiAlias.Location("texture0");
+        _antiAliasTexel = _antiAlias.Location("texel");
+
+        // Core profiles draw nothing without a vertex array bound, even one with no buffers.
+        _emptyVertexArray = Rlgl.LoadVertexArray();
+        _loaded = true;
+    }
+
+    public void Unload()
+    {
+        if (!_loaded) return;
+        _loaded = false;
+        _cache.Clear();
+        _shadow.Unload();
+        _quads.Unload();
+        UnloadTargets();
+        if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+        _sceneTarget = default;
+        _lit?.Unload();
+        _depth?.Unload();
+        _sky?.Unload();
+        _particles?.Unload();
+        _antiAlias?.Unload();
+        if (_emptyVertexArray != 0) Rlgl.UnloadVertexArray(_emptyVertexArray);
+        _emptyVertexArray = 0;
+    }
+
+    public void Draw(Engine.Engine engine, int width, int height)
+    {
+        if (!_loaded || width <= 0 || height <= 0) return;
+        var world = engine.FindSystem<RenderWorld>();
+        if (world is null) return;
+        // Whatever raylib batched so far goes out before we change state under it.
+        Rlgl.DrawRenderBatchActive();
+        _cache.BeginFrame();
+        var quality = RenderQuality.ForLevel(engine.Application.QualityLevel);
+        LastDrawCalls = 0;
+        LastVisibleItems = 0;
+        try
+        {
+            DrawCameras(engine, world, quality, width, height);
+        }
+        finally
+        {
+            RestoreState(width, height);
+        }
+    }
+
+    // ------------------------------------------------------------------ one picture
+
+    /// <summary>
+    /// Draws the world as one camera sees it into a framebuffer (0 = the host's frame target):
+    /// clear, opaque surfaces near to far, the sky wherever they left the background, then
+    /// transparent surfaces far to near and particles.
+    /// </summary>
+    private void RenderView(Engine.Engine engine, RenderWorld world, in CameraView view, in ViewClear clear,
+        in RenderQuality quality, uint framebuffer, int width, int height)
+    {
+        var settings = world.Settings;
+        var sun = world.Sun;
+        CollectVisible(world, view, clear.CullingMask);
+
+        var lighting = BuildLighting(settings, sun);
+        var shadows = engine.Application.ShadowsEnabled && sun is { CastShadows: true } && sun.ShadowStrength > 0f;
+        if (shadows && _shadow.Ensure(quality.ShadowMapSize))
+        {
+            RenderShadowMap(world, view, lighting.TowardsSun, quality);
+            lighting.LightViewProjection = _shadow.LightViewProjection;
+            lighting.ShadowKernel = quality.ShadowKernel;
+            lighting.ShadowStrength = MathUtil.Clamp01(sun!.ShadowStrength);
+            lighting.ShadowTexel = 1f / _shadow.Size;
+            lighting.ShadowTexture = _shadow.DepthTexture;
+            // A texel and a half off the surface in world units, a hair in depth.
+            lighting.ShadowNormalOffset = _shadow.TexelWorldSize * 1.5f;
+            lighting.ShadowBias = 0.0004f;
+            lighting.ShadowFadeEnd = quality.ShadowDistance;
+            lighting.ShadowFadeStart = quality.ShadowDistance * 0.8f;
+        }
+
+        BindTarget(framebuffer, width, height);
+        Rlgl.ClearColor(clear.Color.R8, clear.Color.G8, clear.Color.B8, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+
+        DrawItems(_opaque, view, lighting, sortFarFirst: false);
+        DrawSky(settings, view, lighting);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        DrawItems(_transparent, view, lighting, sortFarFirst: true);
+        DrawParticles(world, view, lighting);
+        Rlgl.EnableDepthMask();
+
+        LastVisibleItems += _opaque.Count + _transparent.Count;
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    private void CollectVisible(RenderWorld world, in CameraView view, int cullingMask)
+    {
+        var frustum = Frustum.FromViewProjection(view.ViewProjection);
+        var renderers = world.RendererList;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || renderer.SharedMaterials.Length == 0) continue;
+            if ((cullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
+            var bounds = renderer.Bounds;
+            if (!frustum.Intersects(bounds)) continue;
+            var gpu = _cache.Get(mesh);
+            var model = renderer.Transform.LocalToWorld;
+            var distance = Vector3.Distance(bounds.Center, view.Position);
+            var submeshes = gpu.Submeshes;
+            for (var s = 0; s < submeshes.Length; s++)
+            {
+                var material = renderer.GetMaterial(s);
+                if (material is null || submeshes[s].Length == 0) continue;
+                ref var item = ref (material.Transparent ? _transparent : _opaque).Add();
+                item.Mesh = gpu;
+                item.Ranges = submeshes[s];
+                item.Material = material;
+                item.Renderer = renderer;
+                item.Model = model;
+                item.Distance = distance;
+            }
+        }
+    }
+
+    private Lighting BuildLighting(RenderSettings settings, Light? sun)
+    {
+        var lighting = new Lighting
+        {
+            TowardsSun = sun is null ? Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f)) : -Vector3.Normalize(sun.Direction),
+            SunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity,
+            AmbientSky = Rgb(settings.AmbientSkyColor) * settings.AmbientIntensity,
+            AmbientGround = Rgb(settings.AmbientGroundColor) * settings.AmbientIntensity,
+            FogColor = Rgb(settings.FogColor),
+            FogParams = settings.FogEnabled
+                ? new Vector4((int)settings.FogMode, settings.FogDensity, settings.FogStart, settings.FogEnd)
+                : new Vector4(-1f, 0f, 0f, 0f),
+            LightViewProjection = Matrix4x4.Identity,
+            ShadowTexture = Rlgl.GetTextureIdDefault(),
+            ShadowTexel = 1f,
+            ShadowFadeStart = 1f,
+            ShadowFadeEnd = 2f,
+        };
+        return lighting;
+    }
+
+    private void DrawItems(DrawItemList items, in CameraView view, in Lighting lighting, bool sortFarFirst)
+    {
+        if (items.Count == 0) return;
+        if (sortFarFirst) items.SortFarFirst();
+        else items.SortNearFirst();
+        _lit!.Use();
+        _lit.SetView(view, lighting);
+        MeshRenderer? lastRenderer = null;
+        Material? lastMaterial = null;
+        var cullingOn = true;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(view.Mirrored ? CullFaceFront : CullFaceBack);
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref var item = ref items[i];
+            if (!ReferenceEquals(item.Renderer, lastRenderer))
+            {
+                _lit.SetObject(item.Model, item.Renderer.ReceiveShadows);
+                lastRenderer = item.Renderer;
+            }
+            if (!ReferenceEquals(item.Material, lastMaterial))
+            {
+                var material = item.Material;
+                _lit.SetMaterial(material, material.Texture is { } texture ? _cache.Get(texture) : Rlgl.GetTextureIdDefault());
+                lastMaterial = material;
+                if (material.DoubleSided == cullingOn)
+                {
+                    cullingOn = !material.DoubleSided;
+                    if (cullingOn) Rlgl.EnableBackfaceCulling();
+                    else Rlgl.DisableBackfaceCulling();
+                }
+            }
+            var ranges = item.Ranges;
+            for (var r = 0; r < ranges.Length; r++)
+            {
+                item.Mesh.Draw(ranges[r]);
+                LastDrawCalls++;
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceBack);
+    }
+
+    // ------------------------------------------------------------------ shadows
+
+    private void RenderShadowMap(RenderWorld world, in CameraView view, Vector3 towardsSun, in RenderQuality quality)
+    {
+        // The sphere around the slice of the view that receives shadows.
+        var near = view.Near;
+        var far = MathF.Min(view.Far, quality.ShadowDistance);
+        var tanY = MathF.Tan(view.VerticalFov * 0.5f);
+        var tanX = tanY * view.Aspect;
+        var farCorner = new Vector2(tanX * far, tanY * far).Length();
+        var middle = (near + far) * 0.5f;
+        // Centre along the view axis where the nearest and farthest corners are equally far.
+        var along = MathF.Min(far, middle + (farCorner * farCorner - new Vector2(tanX * near, tanY * near).LengthSquared()) / (2f * (far - near)));
+        var center = view.Position + view.Forward * along;
+        var radius = MathF.Sqrt((far - along) * (far - along) + farCorner * farCorner);
+        // Whole metres keep the size steady as fields of view animate.
+        radius = MathF.Ceiling(radius);
+        _shadow.Fit(center, radius, -towardsSun, ShadowCasterReach);
+
+        _shadow.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _depth!.Use();
+        ShaderProgram.Set(_depthLight, _shadow.LightViewProjection);
+        var lightView = _shadow.LightView;
+        var rectMin = _shadow.RectMin;
+        var rectMax = _shadow.RectMax;
+        var renderers = world.RendererList;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (!renderer.CastShadows || mesh is null || renderer.SharedMaterials.Length == 0) continue;
+            var box = renderer.Bounds.Transform(lightView);
+            var min = box.Min;
+            var max = box.Max;
+            // Outside the light's rectangle, or wholly beyond the receivers (depth is −z).
+            if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) continue;
+            if (-max.Z > _shadow.DepthFar) continue;
+            var gpu = _cache.Get(mesh);
+            ShaderProgram.Set(_depthModel, renderer.Transform.LocalToWorld);
+            var submeshes = gpu.Submeshes;
+            for (var s = 0; s < submeshes.Length; s++)
+            {
+                var material = renderer.GetMaterial(s);
+                if (material is null || material.Transparent || material.Unlit) continue;
+                var ranges = submeshes[s];
+                for (var r = 0; r < ranges.Length; r++)
+                {
+                    gpu.Draw(ranges[r]);
+                    LastDrawCalls++;
+                }
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ------------------------------------------------------------------ sky and particles
+
+    private void DrawSky(RenderSettings settings, in CameraView view, in Lighting lighting)
+    {
+        if (!Matrix4x4.Invert(view.ViewProjection, out var inverse)) return;
+        _sky!.Use();
+        ShaderProgram.Set(_skyInverseViewProj, inverse);
+        ShaderProgram.Set(_skyCamera, view.Position);
+        ShaderProgram.SetRgb(_skyZenith, settings.SkyZenithColor);
+        ShaderProgram.SetRgb(_skyHorizon, settings.SkyHorizonColor);
+        ShaderProgram.SetRgb(_skyGround, settings.SkyGroundColor);
+        ShaderProgram.Set(_skySun, lighting.TowardsSun);
+        ShaderProgram.Set(_skySunColor, lighting.SunColor);
+        ShaderProgram.Set(_skySunDisc, settings.SunDiscVisible && lighting.SunColor != Vector3.Zero ? 1f : 0f);
+        // Behind everything drawn: only where the depth buffer is still clear.
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawFullScreenTriangle();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawFullScreenTriangle()
+    {
+        Rlgl.EnableVertexArray(_emptyVertexArray);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        LastDrawCalls++;
+    }
+
+    private void BeginParticles(in CameraView view, in Lighting lighting, bool additive)
+    {
+        _particles!.Use();
+        ShaderProgram.Set(_particleViewProj, view.ViewProjection);
+        ShaderProgram.Set(_particleCamera, view.Position);
+        ShaderProgram.Set(_particleFogColor, lighting.FogColor);
+        ShaderProgram.Set(_particleFogParams, lighting.FogParams);
+        ShaderProgram.Set(_particleAdditive, additive ? 1f : 0f);
+        ShaderProgram.SetTexture(_particleTexture, 0, Rlgl.GetTextureIdDefault());
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void EndParticles()
+    {
+        _quads.Draw();
+        LastDrawCalls++;
+        _quads.Clear();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ------------------------------------------------------------------ targets and state
+
+    private static void BindTarget(uint framebuffer, int width, int height)
+    {
+        if (framebuffer == 0) Host.FrameTarget.Resume();
+        else Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Smooths edges of the finished picture while copying it to the host's frame.</summary>
+    private void ResolveAntiAlias(int width, int height)
+    {
+        BindTarget(0, width, height);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        _antiAlias!.Use();
+        ShaderProgram.Set(_antiAliasTexel, new Vector2(1f / width, 1f / height));
+        ShaderProgram.SetTexture(_antiAliasTexture, 0, _sceneTarget.Texture.Id);
+        DrawFullScreenTriangle();
+        Rlgl.EnableColorBlend();
+    }
+
+    private bool EnsureSceneTarget(int width, int height)
+    {
+        if (_sceneTarget.Id != 0 && _sceneTarget.Texture.Width == width && _sceneTarget.Texture.Height == height) return true;
+        if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+        _sceneTarget = Raylib.LoadRenderTexture(width, height);
+        return _sceneTarget.Id != 0;
+    }
+
+    private static void RestoreState(int width, int height)
+    {
+        Rlgl.DisableVertexArray();
+        ShaderProgram.Stop();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Host.FrameTarget.Resume();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static Vector3 Rgb(Engine.Color color) => new(color.R, color.G, color.B);
+}

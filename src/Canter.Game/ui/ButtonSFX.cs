@@ -1,0 +1,42 @@
+using System.Numerics;
+using Canter.Engine;
+using Canter.Engine.Audio;
+using Canter.Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// Gives every button a click sound: one of several clips at a random pitch and volume. Each ButtonSFX
+/// wires the buttons that exist when it starts, so a later one adds a second listener; a click still
+/// ends with one sound, because a new sound stops the last.
+/// </summary>
+public class ButtonSFX : Component
+{
+    /// <summary>Lowest and highest pitch.</summary>
+    public Vector2 pitch = Vector2.One;
+    /// <summary>Lowest and highest volume.</summary>
+    public Vector2 volume = Vector2.One;
+    public AudioClip[] clips = [];
+    public AudioSource? audioSource;
+
+    private Action? _play;
+
+    protected override void OnStart()
+    {
+        audioSource ??= GetComponent<AudioSource>();
+        _play ??= Play;
+        foreach (var button in Engine.FindAll<Button>(includeInactive: true)) button.OnClick.AddListener(_play);
+    }
+
+    public void Play()
+    {
+        if (audioSource is null || clips.Length == 0) return;
+        if (audioSource.IsPlaying) audioSource.Stop();
+        audioSource.Clip = clips[Random.Shared.Next(clips.Length)];
+        audioSource.Pitch = Between(pitch);
+        audioSource.Volume = Between(volume);
+        audioSource.Play();
+    }
+
+    private static float Between(Vector2 range) => range.X + (range.Y - range.X) * Random.Shared.NextSingle();
+}

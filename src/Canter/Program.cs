@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+using Canter.Content;
+using Canter.Desktop;
+using Canter.Desktop.Host;
+using Canter.Engine;
+using Canter.Engine.Platform;
+
+namespace Canter;
+
+/// <summary>The game's entry point: reads the command line, wires engine, content and window, and runs.</summary>
+public static class Program
+{
+    private const double HeadlessFrameSeconds = 1.0 / 60.0;
+
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var commandLine, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (commandLine.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Ensure(DataDirectory.Resolve(commandLine.DataDirectory, Environment.GetEnvironmentVariable));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data directory cannot be used: {failure.Message}");
+            return 1;
+        }
+
+        using var engine = new Engine.Engine(new EngineOptions { DataDirectory = dataDirectory });
+        try
+        {
+            engine.Application.InternetReachable = !commandLine.Offline;
+            engine.Application.Autoplay = commandLine.Autoplay;
+            ContentCatalog.Install(engine);
+            if (!LoadStartScene(engine, commandLine.Scene)) return 2;
+            return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Canter stopped after an error: {failure}");
+            return 1;
+        }
+    }
+
+    private static bool LoadStartScene(Engine.Engine engine, string? requested)
+    {
+        var scenes = engine.Scenes;
+        var definition = requested is null ? scenes.Find(0)
+            : int.TryParse(requested, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index) ? scenes.Find(index)
+            : scenes.Find(requested);
+        if (definition is null)
+        {
+            var known = string.Join(", ", ContentCatalog.Scenes.Select(s => $"{s.BuildIndex} {s.Name}"));
+            Console.Error.WriteLine($"There is no scene '{requested ?? "0"}'. Scenes: {known}.");
+            return false;
+        }
+        scenes.Load(definition.BuildIndex);
+        return true;
+    }
+
+    private static int RunWindow(Engine.Engine engine, CommandLine commandLine)
+    {
+        var host = new DesktopHost(engine, new DesktopHostOptions
+        {
+            Width = commandLine.Width,
+            Height = commandLine.Height,
+            MaxFrames = commandLine.Frames,
+            ScreenshotPath = commandLine.ScreenshotPath,
+        });
+        return host.Run(CreateLayers());
+    }
+
+    /// <summary>The layers of a frame, back to front.</summary>
+    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new TitleLayer()];
+
+    private static int RunHeadless(Engine.Engine engine, CommandLine commandLine)
+    {
+        // The game lays out for the window it would have had.
+        engine.Application.ScreenWidth = commandLine.Width;
+        engine.Application.ScreenHeight = commandLine.Height;
+        var frames = commandLine.Frames;
+        var clock = Stopwatch.StartNew();
+        var count = 0;
+        while (!engine.Application.QuitRequested && (frames is null || count < frames))
+        {
+            engine.Tick(HeadlessFrameSeconds);
+            count++;
+        }
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        Log.Info($"Ran {count} headless frames in {milliseconds:F1} ms ({milliseconds / Math.Max(1, count):F3} ms a frame).");
+        return 0;
+    }
+}

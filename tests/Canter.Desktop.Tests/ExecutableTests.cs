@@ -1,0 +1,45 @@
+namespace Canter.Desktop.Tests;
+
+/// <summary>The executable's command line, run as a process without a window.</summary>
+public sealed class ExecutableTests
+{
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var run = CanterProcess.Run("--help");
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("--screenshot FILE", run.Output);
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_the_usage_to_stderr_and_exits_with_2()
+    {
+        var run = CanterProcess.Run("--fly");
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("Unknown option '--fly'", run.Errors);
+        Assert.Contains("Usage:", run.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_2_and_names_the_scenes_there_are()
+    {
+        using var folder = new TempFolder();
+        var run = CanterProcess.Run("--headless", "--frames", "1", "--scene", "Moon", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("MainMenu", run.Errors);
+    }
+
+    [Fact]
+    public void Headless_frames_run_and_keep_the_log_in_the_given_data_directory()
+    {
+        using var folder = new TempFolder();
+        var run = CanterProcess.Run("--headless", "--frames", "10", "--data-dir", folder.Path, "--scene", "MainMenu");
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var log = File.ReadAllText(Path.Combine(folder.Path, "canter.log"));
+        Assert.Contains("Ran 10 headless frames", log);
+    }
+}

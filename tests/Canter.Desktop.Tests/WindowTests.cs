@@ -1,0 +1,35 @@
+namespace Canter.Desktop.Tests;
+
+/// <summary>The real executable in a real window, under the current display.</summary>
+public sealed class WindowTests
+{
+    [WindowFact]
+    public void Thirty_frames_leave_a_screenshot_of_the_default_window_size_that_is_not_one_colour()
+    {
+        var (image, run) = RunAndShoot();
+
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.CountColours(limit: 16) > 1, "The screenshot is one flat colour.\n" + run.Describe());
+        // raylib's own chatter stays out of the console; its warnings come through our log instead.
+        Assert.DoesNotContain("INFO:", run.Output);
+    }
+
+    [WindowFact]
+    public void The_size_option_sets_the_window_and_screenshot_size()
+    {
+        var (image, _) = RunAndShoot("--size", "960x540");
+
+        Assert.Equal((960, 540), (image.Width, image.Height));
+    }
+
+    private static (PngImage Image, CanterProcess.Result Run) RunAndShoot(params string[] extra)
+    {
+        using var folder = new TempFolder();
+        var shot = Path.Combine(folder.Path, "shot.png");
+        var run = CanterProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder.Path, .. extra]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(shot), "No screenshot was written.\n" + run.Describe());
+        return (PngImage.Read(shot), run);
+    }
+}
