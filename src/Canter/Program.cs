@@ -3,6 +3,8 @@ using System.Globalization;
 using Canter.Content;
 using Canter.Desktop;
 using Canter.Desktop.Host;
+using Canter.Desktop.UI;
+using Canter.Desktop.World;
 using Canter.Engine;
 using Canter.Engine.Platform;
 
@@ -83,8 +85,8 @@ public static class Program
         return host.Run(CreateLayers());
     }
 
-    /// <summary>The layers of a frame, back to front.</summary>
-    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new TitleLayer()];
+    /// <summary>The layers of a frame, back to front: the 3D world, then the UI over it.</summary>
+    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new WorldRenderer(), new UiRenderer()];
 
     private static int RunHeadless(Engine.Engine engine, CommandLine commandLine)
     {

@@ -15,8 +15,8 @@ internal static class HorseAnatomy
     public static readonly Vector3 Neck = new(0f, 1.42f, 0.55f);
     public static readonly Vector3 Head = new(0f, 1.93f, 0.98f);
     public static readonly Vector3 Ear = new(0.055f, 2.0f, 0.955f);
-    public static readonly Vector3 Tail = new(0f, 1.46f, -0.86f);
-    public static readonly Vector3 TailTip = new(0f, 1.06f, -1.02f);
+    public static readonly Vector3 Tail = new(0f, 1.46f, -0.80f);
+    public static readonly Vector3 TailTip = new(0f, 1.06f, -0.965f);
     public static readonly Vector3 Seat = new(0f, 1.62f, 0.12f);
 
     public const float FrontLegX = 0.15f;
@@ -54,15 +54,15 @@ internal static class HorseAnatomy
     /// <summary>Elliptical sections of the barrel from the buttocks to the breast: centre height, z, half-width, half-height.</summary>
     public static readonly (float Y, float Z, float Rx, float Ry)[] BodySections =
     [
-        (1.33f, -0.90f, 0.11f, 0.12f),
-        (1.31f, -0.82f, 0.22f, 0.24f),
-        (1.30f, -0.64f, 0.275f, 0.29f),
-        (1.27f, -0.40f, 0.285f, 0.30f),
-        (1.23f, -0.10f, 0.30f, 0.32f),
-        (1.24f, 0.20f, 0.295f, 0.335f),
-        (1.27f, 0.45f, 0.25f, 0.33f),
-        (1.26f, 0.64f, 0.20f, 0.27f),
-        (1.22f, 0.76f, 0.13f, 0.16f),
+        (1.33f, -0.80f, 0.12f, 0.13f),
+        (1.31f, -0.74f, 0.22f, 0.25f),
+        (1.28f, -0.58f, 0.275f, 0.31f),
+        (1.24f, -0.36f, 0.29f, 0.34f),
+        (1.20f, -0.08f, 0.30f, 0.37f),
+        (1.22f, 0.20f, 0.295f, 0.375f),
+        (1.26f, 0.42f, 0.25f, 0.35f),
+        (1.25f, 0.58f, 0.20f, 0.28f),
+        (1.24f, 0.66f, 0.13f, 0.18f),
     ];
 
     /// <summary>

@@ -71,9 +71,6 @@ internal static class HorseMeshes
         b.Slot(Skin).Tube(path, sides: 20, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         // Withers: the ridge the neck grows out of.
         b.Ellipsoid(new Vector3(0.09f, 0.08f, 0.2f), 12, 8, transform: Matrix4x4.CreateTranslation(0f, 1.53f, 0.48f));
-        // Breast: the two muscles between the forelegs.
-        foreach (var side in Sides)
-            b.Ellipsoid(new Vector3(0.1f, 0.15f, 0.1f), 12, 8, transform: Matrix4x4.CreateTranslation(side * 0.07f, 1.14f, 0.72f));
         return Finish(b, "HorseBody", HorseAnatomy.Body);
     }
 
@@ -82,9 +79,10 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         b.Slot(Skin).Tube(
         [
-            T(1.26f, 0.47f, 0.18f, 0.27f),
-            T(1.45f, 0.66f, 0.155f, 0.245f),
-            T(1.65f, 0.82f, 0.12f, 0.185f),
+            T(1.16f, 0.52f, 0.17f, 0.24f),
+            T(1.30f, 0.62f, 0.165f, 0.26f),
+            T(1.48f, 0.72f, 0.15f, 0.235f),
+            T(1.66f, 0.83f, 0.12f, 0.18f),
             T(1.82f, 0.93f, 0.095f, 0.135f),
             T(1.93f, 0.99f, 0.085f, 0.105f),
         ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
@@ -151,8 +149,8 @@ internal static class HorseMeshes
             T(1.975f, 0.95f, 0.082f, 0.085f),
             T(1.90f, 1.04f, 0.103f, 0.125f),
             T(1.78f, 1.15f, 0.083f, 0.10f),
-            T(1.645f, 1.265f, 0.066f, 0.08f),
-            T(1.545f, 1.355f, 0.074f, 0.084f),
+            T(1.645f, 1.265f, 0.07f, 0.083f),
+            T(1.55f, 1.35f, 0.082f, 0.09f),
         ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         foreach (var side in Sides)
         {
@@ -170,8 +168,8 @@ internal static class HorseMeshes
                            * Matrix4x4.CreateTranslation(side * 0.042f, 1.545f, 1.405f));
         }
         // Lips and chin.
-        b.Slot(Skin).Ellipsoid(new Vector3(0.06f, 0.05f, 0.065f), 12, 8,
-            transform: Matrix4x4.CreateRotationX(-0.75f) * Matrix4x4.CreateTranslation(0f, 1.50f, 1.33f));
+        b.Slot(Skin).Ellipsoid(new Vector3(0.068f, 0.055f, 0.075f), 12, 8,
+            transform: Matrix4x4.CreateRotationX(-0.75f) * Matrix4x4.CreateTranslation(0f, 1.505f, 1.325f));
         // Forelock.
         b.Slot(Hair);
         for (var i = 0; i < 4; i++)
@@ -211,11 +209,11 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         b.Slot(Hair).Tube(
         [
-            T(1.50f, -0.82f, 0.045f, 0.045f),
-            T(1.43f, -0.93f, 0.055f, 0.055f),
-            T(1.30f, -1.0f, 0.07f, 0.07f),
-            T(1.08f, -1.025f, 0.082f, 0.085f),
-            T(0.98f, -1.03f, 0.086f, 0.09f),
+            T(1.50f, -0.765f, 0.045f, 0.045f),
+            T(1.43f, -0.875f, 0.055f, 0.055f),
+            T(1.30f, -0.945f, 0.07f, 0.07f),
+            T(1.08f, -0.97f, 0.082f, 0.085f),
+            T(0.98f, -0.975f, 0.086f, 0.09f),
         ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         TailStrands(b, 1.36f, 0.98f, 0.035f);
         return Finish(b, "HorseTail", HorseAnatomy.Tail);
@@ -226,11 +224,11 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         b.Slot(Hair).Tube(
         [
-            T(1.12f, -1.025f, 0.085f, 0.088f),
-            T(0.90f, -1.03f, 0.092f, 0.095f),
-            T(0.70f, -1.02f, 0.08f, 0.08f),
-            T(0.52f, -1.0f, 0.035f, 0.035f),
-            T(0.46f, -0.99f, 0.01f, 0.01f),
+            T(1.12f, -0.97f, 0.085f, 0.088f),
+            T(0.90f, -0.975f, 0.092f, 0.095f),
+            T(0.70f, -0.965f, 0.08f, 0.08f),
+            T(0.52f, -0.945f, 0.035f, 0.035f),
+            T(0.46f, -0.935f, 0.01f, 0.01f),
         ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         TailStrands(b, 1.05f, 0.42f, 0.03f);
         return Finish(b, "HorseTailTip", HorseAnatomy.TailTip);
@@ -245,7 +243,7 @@ internal static class HorseMeshes
             var (sin, cos) = MathF.SinCos(angle);
             var spread = 0.06f + 0.02f * Noise.Lattice(i, 3, 0, 11);
             var end = bottom + 0.06f * Noise.Lattice(i, 4, 0, 11);
-            float Z(float y) => -1.02f + 0.02f * (top - y);
+            float Z(float y) => -0.965f + 0.02f * (top - y);
             b.Tube(
             [
                 new(P(top, Z(top), cos * spread * 0.6f) + new Vector3(0f, 0f, sin * spread * 0.6f), radius),
@@ -268,54 +266,51 @@ internal static class HorseMeshes
         switch (segment)
         {
             case 0 when front:
-                // Shoulder blade and arm: a slab of muscle slanting from withers to elbow.
-                b.Slot(Skin).Ellipsoid(new Vector3(0.075f, 0.25f, 0.13f), 14, 10,
-                    transform: Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(x + outside * 0.01f, 1.25f, 0.53f));
-                b.Tube([At(Y(1.20f, 0.62f), 0.09f, 0.11f), At(Y(1.05f, 0.53f), 0.085f, 0.1f), At(Y(0.92f, 0.46f), 0.07f, 0.08f)],
-                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                // Shoulder and arm: muscle slanting from the withers to the elbow, mostly inside the chest.
+                b.Slot(Skin).Ellipsoid(new Vector3(0.09f, 0.24f, 0.12f), 14, 10,
+                    transform: Matrix4x4.CreateRotationX(-0.4f) * Matrix4x4.CreateTranslation(x * 0.8f, 1.16f, 0.53f));
                 break;
             case 0:
                 // Quarter and thigh, and the hamstring behind.
-                b.Slot(Skin).Ellipsoid(new Vector3(0.105f, 0.27f, 0.2f), 14, 10,
-                    transform: Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(x + outside * 0.005f, 1.14f, -0.56f));
-                b.Ellipsoid(new Vector3(0.09f, 0.22f, 0.11f), 12, 8,
-                    transform: Matrix4x4.CreateRotationX(-0.15f) * Matrix4x4.CreateTranslation(x, 1.07f, -0.73f));
+                b.Slot(Skin).Ellipsoid(new Vector3(0.12f, 0.3f, 0.21f), 14, 10,
+                    transform: Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(x * 0.8f, 1.13f, -0.56f));
+                b.Ellipsoid(new Vector3(0.1f, 0.22f, 0.12f), 12, 8,
+                    transform: Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(x * 0.85f, 1.06f, -0.72f));
                 break;
             case 1 when front:
-                // Forearm: muscular at the top, tapering to the knee; the elbow's point behind.
-                b.Slot(Skin).Tube([At(Y(0.98f, 0.465f), 0.07f, 0.085f), At(Y(0.78f, 0.48f), 0.06f, 0.072f), At(Y(0.55f, 0.50f), 0.044f, 0.05f)],
+                // Forearm: muscular at the top, tapering to the knee; the elbow's point tucked behind.
+                b.Slot(Skin).Tube([At(Y(1.06f, 0.47f), 0.085f, 0.1f), At(Y(0.86f, 0.475f), 0.078f, 0.09f), At(Y(0.55f, 0.50f), 0.052f, 0.058f)],
                     sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Sphere(0.05f, 10, 6, transform: Matrix4x4.CreateTranslation(x, 0.93f, 0.42f));
-                b.Ellipsoid(new Vector3(0.047f, 0.06f, 0.055f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.52f, 0.505f));
+                b.Ellipsoid(new Vector3(0.06f, 0.07f, 0.06f), 10, 6, transform: Matrix4x4.CreateTranslation(x, 0.96f, 0.43f));
                 break;
             case 1:
                 // Gaskin down to the hock, with the point of the hock behind.
-                b.Slot(Skin).Tube([At(Y(0.97f, -0.44f), 0.08f, 0.11f), At(Y(0.76f, -0.58f), 0.062f, 0.085f), At(Y(0.56f, -0.69f), 0.045f, 0.055f)],
+                b.Slot(Skin).Tube([At(Y(0.98f, -0.45f), 0.095f, 0.13f), At(Y(0.76f, -0.585f), 0.07f, 0.095f), At(Y(0.56f, -0.69f), 0.052f, 0.062f)],
                     sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.05f, 0.065f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.54f, -0.70f));
-                b.Sphere(0.034f, 8, 6, transform: Matrix4x4.CreateTranslation(x, 0.59f, -0.76f));
+                b.Ellipsoid(new Vector3(0.056f, 0.07f, 0.066f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.54f, -0.70f));
+                b.Sphere(0.038f, 8, 6, transform: Matrix4x4.CreateTranslation(x, 0.59f, -0.765f));
                 break;
             case 2:
                 // Cannon: flat-sided, deeper than wide (the tendons run down its back), ending in the fetlock.
                 var top = c[2];
                 var bottom = c[3];
-                b.Slot(lowerSlot).Tube([At(top + new Vector3(0, -0.02f, 0), 0.04f, 0.047f), At(Vector3.Lerp(top, bottom, 0.5f), 0.036f, 0.043f), At(bottom, 0.038f, 0.045f)],
+                b.Slot(lowerSlot).Tube([At(top + new Vector3(0, -0.02f, 0), 0.047f, 0.055f), At(Vector3.Lerp(top, bottom, 0.5f), 0.042f, 0.052f), At(bottom, 0.044f, 0.054f)],
                     sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.045f, 0.05f, 0.055f), 10, 8, transform: Matrix4x4.CreateTranslation(bottom + new Vector3(0, 0, -0.008f)));
-                if (front) b.Slot(lowerSlot).Ellipsoid(new Vector3(0.046f, 0.055f, 0.052f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
+                b.Ellipsoid(new Vector3(0.052f, 0.058f, 0.064f), 10, 8, transform: Matrix4x4.CreateTranslation(bottom + new Vector3(0, 0, -0.01f)));
+                if (front) b.Slot(lowerSlot).Ellipsoid(new Vector3(0.055f, 0.062f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
                 break;
             default:
                 // Pastern sloping down and forward to the coronet, then the hoof.
                 var fetlock = c[3];
                 var sole = c[4];
                 var coronet = new Vector3(x, 0.085f, sole.Z - 0.018f);
-                b.Slot(lowerSlot).Tube([At(fetlock, 0.04f, 0.046f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.036f, 0.038f), At(coronet, 0.046f, 0.05f)],
+                b.Slot(lowerSlot).Tube([At(fetlock, 0.046f, 0.052f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.042f, 0.044f), At(coronet, 0.052f, 0.056f)],
                     sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Flat);
                 var shear = Matrix4x4.Identity;
                 shear.M23 = -0.35f;
                 b.Slot(Hoof).Lathe(
                 [
-                    new(0f, 0f), new(0.058f, 0f), new(0.058f, 0f), new(0.062f, 0.012f), new(0.05f, 0.09f), new(0.05f, 0.09f), new(0f, 0.09f),
+                    new(0f, 0f), new(0.064f, 0f), new(0.064f, 0f), new(0.068f, 0.012f), new(0.056f, 0.09f), new(0.056f, 0.09f), new(0f, 0.09f),
                 ], 14, transform: Matrix4x4.CreateScale(1f, 1f, 1.08f) * shear * Matrix4x4.CreateTranslation(sole.X, 0f, sole.Z + 0.012f));
                 break;
         }

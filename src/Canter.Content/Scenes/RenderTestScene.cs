@@ -1,12 +1,14 @@
 using System.Numerics;
 using Canter.Engine;
+using Canter.Engine.Particles;
 using Canter.Engine.Rendering;
 
 namespace Canter.Content.Scenes;
 
 /// <summary>
 /// A small sunny field for looking at the renderer: a main camera, the sun, a grass ground,
-/// coloured shapes that cast soft shadows, a fence line fading into the fog and a glass pane.
+/// coloured shapes that cast soft shadows, a fence line fading into the fog, a glass pane, a
+/// fountain of glowing sparkles and a drift of dust.
 /// </summary>
 public sealed class RenderTestScene : ISceneBuilder
 {
@@ -72,6 +74,35 @@ public sealed class RenderTestScene : ISceneBuilder
         Add("Glass pane", new MeshBuilder().Box(new Vector3(1.6f, 1.2f, 0.05f)).Build("pane"),
             new Material("Glass", new Color(0.75f, 0.9f, 1f, 0.35f)) { Transparent = true, Smoothness = 0.9f },
             new Vector3(1.4f, 0.6f, -3.6f), yaw: 30f);
+
+        AddParticles();
+    }
+
+    private static void AddParticles()
+    {
+        var sparkles = new SceneObject("Sparkles");
+        sparkles.Transform.LocalPosition = new Vector3(0.3f, 2.3f, 0.8f);
+        sparkles.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var fountain = sparkles.AddComponent<ParticleSystem>();
+        fountain.Shape = EmitterShape.Cone(30f, 0.2f);
+        fountain.RateOverTime = 40f;
+        fountain.StartLifetime = new FloatRange(0.8f, 1.4f);
+        fountain.StartSpeed = new FloatRange(2f, 3.5f);
+        fountain.StartSize = new FloatRange(0.12f, 0.22f);
+        fountain.GravityModifier = 0.6f;
+        fountain.ColorOverLifetime = ColorGradient.FadeOut(Color.FromHex("#FFD75E"));
+        fountain.Material = new Material("Sparkle", Color.White) { Emission = Color.FromHex("#FFD75E") };
+
+        var dust = new SceneObject("Dust");
+        dust.Transform.LocalPosition = new Vector3(-4.5f, 0.3f, -1.5f);
+        var drift = dust.AddComponent<ParticleSystem>();
+        drift.Shape = EmitterShape.Box(new Vector3(2.5f, 0.2f, 1.5f));
+        drift.RateOverTime = 12f;
+        drift.StartLifetime = new FloatRange(2f, 3f);
+        drift.StartSpeed = new FloatRange(0.2f, 0.5f);
+        drift.StartSize = new FloatRange(0.4f, 0.9f);
+        drift.SizeOverLifetime = LifetimeCurve.Linear(0.6f, 1.4f);
+        drift.ColorOverLifetime = new ColorGradient((0f, Color.FromHex("#D8C29A00")), (0.3f, Color.FromHex("#D8C29A80")), (1f, Color.FromHex("#D8C29A00")));
     }
 
     private static void Add(string name, Mesh mesh, Material material, Vector3 position, float yaw = 0f, float roll = 0f,

@@ -31,9 +31,9 @@ public sealed class ButtonLook : Component
 
     public Color LipColor { get; set; } = Palette.OrangeDeep;
 
-    protected internal override void OnStart() => Apply(1f);
+    protected override void OnStart() => Apply(1f);
 
-    protected internal override void OnUpdate() => Apply(MathUtil.Clamp01(Engine.Clock.UnscaledDeltaTime * 18f));
+    protected override void OnUpdate() => Apply(MathUtil.Clamp01(Engine.Clock.UnscaledDeltaTime * 18f));
 
     private void Apply(float blend)
     {

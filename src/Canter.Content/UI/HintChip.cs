@@ -15,9 +15,9 @@ public sealed class HintChip : Component
 
     public float MinimumWidth { get; set; } = 56f;
 
-    protected internal override void OnLateUpdate() => Fit();
+    protected override void OnLateUpdate() => Fit();
 
-    protected internal override void OnStart() => Fit();
+    protected override void OnStart() => Fit();
 
     private void Fit()
     {

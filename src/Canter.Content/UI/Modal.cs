@@ -34,7 +34,7 @@ public sealed class Modal : Component
         OnClosed.Invoke();
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (_shown >= 1f) return;
         _shown = MathUtil.Clamp01(_shown + Engine.Clock.UnscaledDeltaTime / 0.18f);

@@ -26,7 +26,7 @@ public sealed class ProgressBar : Component
         }
     }
 
-    protected internal override void OnCreate() => Refresh();
+    protected override void OnCreate() => Refresh();
 
     private void Refresh()
     {

@@ -25,9 +25,9 @@ public sealed class SwitchLook : Component
     /// <summary>How far the knob's centre travels from the middle, in canvas units.</summary>
     public float Travel { get; set; } = 30f;
 
-    protected internal override void OnStart() => Apply(1f);
+    protected override void OnStart() => Apply(1f);
 
-    protected internal override void OnUpdate() => Apply(MathUtil.Clamp01(Engine.Clock.UnscaledDeltaTime * 16f));
+    protected override void OnUpdate() => Apply(MathUtil.Clamp01(Engine.Clock.UnscaledDeltaTime * 16f));
 
     private void Apply(float blend)
     {

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Canter.Desktop.Audio;
 using Canter.Engine;
+using Canter.Engine.Audio;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -22,6 +24,7 @@ public sealed class DesktopHost
     private readonly HashSet<IDrawLayer> _failedLayers = new(ReferenceEqualityComparer.Instance);
     private IReadOnlyList<IDrawLayer> _layers = [];
     private RenderTexture2D? _frameTexture;
+    private RaylibAudioBackend? _audio;
     private bool _quitRequested;
     private bool _wasFocused = true;
     private bool _frameDrawn;
@@ -97,7 +100,7 @@ public sealed class DesktopHost
             foreach (var layer in loaded) Guard(layer, "unload", static l => l.Unload());
             if (_frameTexture is { } texture) Raylib.UnloadRenderTexture(texture);
             _frameTexture = null;
-            if (AudioReady) Raylib.CloseAudioDevice();
+            StopAudio();
             Raylib.CloseWindow();
         }
     }
@@ -115,7 +118,27 @@ public sealed class DesktopHost
         AlsaMessages.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
         AudioReady = Raylib.IsAudioDeviceReady();
-        if (!AudioReady) Log.Warning("No audio device was found; the game runs without sound.");
+        if (!AudioReady)
+        {
+            // The audio system keeps its bookkeeping without a backend, so the game runs the same, silently.
+            Log.Warning("No audio device was found; the game runs without sound.");
+            return;
+        }
+        _audio = new RaylibAudioBackend();
+        _engine.GetSystem<AudioSystem>().Backend = _audio;
+    }
+
+    private void StopAudio()
+    {
+        if (_audio is not null)
+        {
+            var system = _engine.FindSystem<AudioSystem>();
+            if (system is not null && ReferenceEquals(system.Backend, _audio)) system.Backend = null;
+            _audio.Dispose();
+            _audio = null;
+        }
+        if (AudioReady) Raylib.CloseAudioDevice();
+        AudioReady = false;
     }
 
     private void RunFrames(Stopwatch startup)

@@ -7,6 +7,11 @@ internal struct CameraView
 {
     public Vector3 Position;
     public Vector3 Forward;
+
+    /// <summary>The picture's right and up in the world, for quads that face the camera.</summary>
+    public Vector3 Right;
+
+    public Vector3 Up;
     public Matrix4x4 View;
     public Matrix4x4 Projection;
     public Matrix4x4 ViewProjection;

@@ -140,6 +140,8 @@ public sealed partial class WorldRenderer
         {
             Position = camera.Transform.Position,
             Forward = camera.Transform.Forward,
+            Right = camera.Transform.Right,
+            Up = camera.Transform.Up,
             View = view,
             Projection = projection,
             ViewProjection = view * projection,

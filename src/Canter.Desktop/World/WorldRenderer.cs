@@ -32,7 +32,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     private ShaderProgram? _antiAlias;
     private int _depthModel, _depthLight;
     private int _skyInverseViewProj, _skyCamera, _skyZenith, _skyHorizon, _skyGround, _skySun, _skySunColor, _skySunDisc;
-    private int _particleViewProj, _particleTexture, _particleCamera, _particleFogColor, _particleFogParams, _particleAdditive;
+    private int _particleViewProj, _particleTexture, _particleCamera, _particleFogColor, _particleFogParams, _particleAdditive, _particleSoftDisc;
     private int _antiAliasTexture, _antiAliasTexel;
     private uint _emptyVertexArray;
     private RenderTexture2D _sceneTarget;
@@ -71,6 +71,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         _particleFogColor = _particles.Location("fogColor");
         _particleFogParams = _particles.Location("fogParams");
         _particleAdditive = _particles.Location("additive");
+        _particleSoftDisc = _particles.Location("softDisc");
 
         _antiAlias = ShaderProgram.Compile("edge smoothing", WorldShaders.FullScreenVertex, WorldShaders.AntiAliasFragment);
         _antiAliasTexture = _antiAlias.Location("texture0");
@@ -166,7 +167,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         DrawItems(_transparent, view, lighting, sortFarFirst: true);
-        DrawParticles(world, view, lighting);
+        DrawParticles(engine, view, lighting, clear.CullingMask);
         Rlgl.EnableDepthMask();
 
         LastVisibleItems += _opaque.Count + _transparent.Count;
@@ -355,28 +356,6 @@ public sealed partial class WorldRenderer : IDrawLayer
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
         LastDrawCalls++;
-    }
-
-    private void BeginParticles(in CameraView view, in Lighting lighting, bool additive)
-    {
-        _particles!.Use();
-        ShaderProgram.Set(_particleViewProj, view.ViewProjection);
-        ShaderProgram.Set(_particleCamera, view.Position);
-        ShaderProgram.Set(_particleFogColor, lighting.FogColor);
-        ShaderProgram.Set(_particleFogParams, lighting.FogParams);
-        ShaderProgram.Set(_particleAdditive, additive ? 1f : 0f);
-        ShaderProgram.SetTexture(_particleTexture, 0, Rlgl.GetTextureIdDefault());
-        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.DisableBackfaceCulling();
-    }
-
-    private void EndParticles()
-    {
-        _quads.Draw();
-        LastDrawCalls++;
-        _quads.Clear();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableBackfaceCulling();
     }
 
     // ------------------------------------------------------------------ targets and state

@@ -245,13 +245,16 @@ internal static class WorldShaders
         uniform vec3 fogColor;
         uniform vec4 fogParams;
         uniform float additive;
+        uniform float softDisc;
         out vec4 finalColor;
         void main()
         {
-            vec2 p = fragUv * 2.0 - 1.0;
-            float soft = 1.0 - smoothstep(0.2, 1.0, length(p));
             vec4 c = texture(texture0, fragUv) * fragColor;
-            c.a *= soft;
+            if (softDisc > 0.5)
+            {
+                float r = length(fragUv * 2.0 - 1.0);
+                c.a *= 1.0 - smoothstep(0.15, 1.0, r);
+            }
             float fog = 0.0;
             if (fogParams.x >= 0.0)
             {

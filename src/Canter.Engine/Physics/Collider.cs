@@ -62,10 +62,16 @@ public abstract class Collider : Component
     {
         get
         {
-            if (Shape is not null && Body is not null)
+            if (Body is { } body)
             {
-                var box = Shape.WorldBoundingBox;
-                return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
+                body.World.SyncTransforms();
+                if (Shape is { } shape)
+                {
+                    var orientation = body.Jitter.Orientation;
+                    var position = body.Jitter.Position;
+                    shape.CalculateBoundingBox(orientation, position, out var box);
+                    return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
+                }
             }
             return LocalBounds().Transform(Transform.LocalToWorld);
         }
@@ -75,10 +81,13 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        if (Shape is null || Body is null || ray.Direction == Vector3.Zero) return false;
+        if (Body is null || ray.Direction == Vector3.Zero) return false;
+        Body.World.SyncTransforms();
+        if (Shape is null) return false;
         var origin = ray.Origin.ToJitter();
         var direction = ray.Direction.ToJitter();
-        if (!Shape.RayCast(origin, direction, out JVector normal, out float lambda) || lambda > maxDistance) return false;
+        // As with world ray casts, a ray starting inside does not hit.
+        if (!Shape.RayCast(origin, direction, out JVector normal, out float lambda) || lambda <= 0f || lambda > maxDistance) return false;
         hit = new RaycastHit(ray.GetPoint(lambda), normal.ToNumerics(), lambda, this);
         return true;
     }

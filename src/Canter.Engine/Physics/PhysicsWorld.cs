@@ -345,7 +345,13 @@ public sealed class PhysicsWorld : EngineSystem
     /// at once; kinematic and static ones are placed too, and remember where they stood so the next
     /// step sweeps them there and they push what is in the way. Queries call this first.
     /// </summary>
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncTransforms(placeKinematic: true);
+
+    /// <summary>
+    /// Before a step, kinematic bodies are left where they stand with only their origin noted:
+    /// the step's sweep starts there, so placing them first would only be undone.
+    /// </summary>
+    private void SyncTransforms(bool placeKinematic)
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -368,7 +374,8 @@ public sealed class PhysicsWorld : EngineSystem
                         body.SweepOriginRotation = body.Jitter.Orientation.ToNumerics();
                     }
                     MakeKinematic(body);
-                    PlaceAtTransform(body);
+                    if (placeKinematic || body.IsTrigger) PlaceAtTransform(body);
+                    else body.SyncedWorld = world;
                 }
             }
             UpdateShapes(body, ownerMoved);
@@ -423,11 +430,13 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (fixedDeltaTime <= 0f || (_bodies.Count == 0 && _contacts.Count == 0 && _overlaps.Count == 0)) return;
         _step++;
-        SyncTransforms();
+        SyncTransforms(placeKinematic: false);
         PrepareBodies(fixedDeltaTime);
         _world.Step(fixedDeltaTime, multiThread: false);
         FinishBodies();
         FindContacts();
+        // Triggers riding on bodies that just moved catch up before overlaps are tested.
+        SyncTransforms();
         FindOverlaps();
         Dispatch();
     }
@@ -448,6 +457,8 @@ public sealed class PhysicsWorld : EngineSystem
                     body.StepAngularVelocity = jitter.AngularVelocity.ToNumerics();
                     continue;
                 }
+                body.StepVelocity = default;
+                body.StepAngularVelocity = default;
                 if (rigidbody.HasMovePosition || rigidbody.HasMoveRotation)
                 {
                     if (!body.HasSweepOrigin)
@@ -456,13 +467,15 @@ public sealed class PhysicsWorld : EngineSystem
                         body.SweepOriginPosition = jitter.Position.ToNumerics();
                         body.SweepOriginRotation = jitter.Orientation.ToNumerics();
                     }
-                    var position = rigidbody.HasMovePosition ? rigidbody.MovePositionTarget : jitter.Position.ToNumerics();
-                    var rotation = rigidbody.HasMoveRotation ? rigidbody.MoveRotationTarget : jitter.Orientation.ToNumerics();
+                    var position = rigidbody.HasMovePosition ? rigidbody.MovePositionTarget : body.Owner.Position;
+                    var rotation = rigidbody.HasMoveRotation ? rigidbody.MoveRotationTarget : body.Owner.Rotation;
                     Sweep(body, position, rotation, dt);
                     continue;
                 }
             }
-            if (body.HasSweepOrigin) Sweep(body, jitter.Position.ToNumerics(), jitter.Orientation.ToNumerics(), dt);
+            body.StepVelocity = default;
+            body.StepAngularVelocity = default;
+            if (body.HasSweepOrigin) Sweep(body, body.Owner.Position, body.Owner.Rotation, dt);
         }
     }
 

@@ -52,13 +52,13 @@ public sealed class FallingPoleTests
         Assert.Equal(1, hurdle.GroundJournal.Count("enter Pole"));
         Assert.DoesNotContain(hurdle.PoleJournal.Entries, e => e.Contains("Standard"));
 
-        var landing = hurdle.PoleJournal.Contacts[0];
+        var landing = hurdle.PoleJournal.Enters[0];
         Assert.Same(hurdle.Ground, landing.OtherObject);
         Assert.True(landing.Normal.Y > 0.99f, $"the ground pushes the pole up, not {landing.Normal}");
         Assert.Equal(0f, landing.Point.Y, 0.02f);
         // Dropped 1.15 m: about 4.7 m/s at impact.
         Assert.InRange(landing.RelativeSpeed, 3.5f, 5.5f);
-        Assert.Equal(-landing.Normal, hurdle.GroundJournal.Contacts[0].Normal);
+        Assert.Equal(-landing.Normal, hurdle.GroundJournal.Enters[0].Normal);
     }
 
     [Fact]

@@ -8,9 +8,13 @@ public sealed class PhysicsJournal : Component
 {
     public List<string> Entries { get; } = new();
 
-    public List<Contact> Contacts { get; } = new();
+    /// <summary>Every contact received, in order, with its hook ("enter", "stay", "exit").</summary>
+    public List<(string Hook, Contact Contact)> Contacts { get; } = new();
 
     public int Count(string entry) => Entries.Count(e => e == entry);
+
+    /// <summary>The contacts of the enter hooks, in order.</summary>
+    public List<Contact> Enters => Contacts.Where(c => c.Hook == "enter").Select(c => c.Contact).ToList();
 
     protected internal override void OnContactEnter(Contact contact) => Note("enter", contact);
     protected internal override void OnContactStay(Contact contact) => Note("stay", contact);
@@ -22,6 +26,6 @@ public sealed class PhysicsJournal : Component
     private void Note(string hook, Contact contact)
     {
         Entries.Add($"{hook} {contact.Other.Name}");
-        Contacts.Add(contact);
+        Contacts.Add((hook, contact));
     }
 }

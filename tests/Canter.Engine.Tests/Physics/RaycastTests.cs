@@ -87,6 +87,9 @@ public sealed class RaycastTests
         Assert.Equal(["Near", "Far"], hits.Select(h => h.Collider.Name));
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 2.4f));
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 2.5f));
+        // A ray that starts inside a collider passes out of it.
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 3f), Vector3.UnitZ, out var fromInside));
+        Assert.Equal("Far", fromInside.Collider.Name);
     }
 
     [Fact]

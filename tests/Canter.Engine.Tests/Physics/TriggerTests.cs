@@ -47,7 +47,7 @@ public sealed class TriggerTests
     {
         using var host = new HeadlessHost();
         PhysicsScene.Ground();
-        var (zone, zoneJournal) = Zone(new Vector3(0f, 0.9f, 0f));
+        var (_, zoneJournal) = Zone(new Vector3(0f, 0.9f, 0f));
         // A static box inside the zone is ignored; a falling ball drops straight through it.
         PhysicsScene.Box("Post", new Vector3(0.3f, 0.5f, 0.3f), new Vector3(0.1f, 1f, 0.1f));
         var ball = new SceneObject("Ball");
@@ -61,6 +61,5 @@ public sealed class TriggerTests
         Assert.Equal(1, zoneJournal.Count("trigger enter Ball"));
         Assert.Equal(0, zoneJournal.Count("trigger exit Ball"));
         Assert.DoesNotContain(zoneJournal.Entries, e => e.Contains("Post") || e.Contains("Ground"));
-        Assert.NotNull(zone.GetComponent<BoxCollider>());
     }
 }

@@ -126,7 +126,6 @@ public sealed class CameraTests
         Assert.Null(Camera.Main);
         first.Enabled = true;
         Assert.Same(first, Camera.Main);
-        Assert.NotNull(untagged);
     }
 
     [Fact]
