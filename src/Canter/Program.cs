@@ -85,8 +85,8 @@ public static class Program
         return host.Run(CreateLayers());
     }
 
-    /// <summary>The layers of a frame, back to front: the 3D world, then the UI over it.</summary>
-    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new WorldRenderer(), new UiRenderer()];
+    /// <summary>The layers of a frame, back to front: the title card of an empty scene, the 3D world, the UI over it.</summary>
+    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new TitleLayer(), new WorldRenderer(), new UiRenderer()];
 
     private static int RunHeadless(Engine.Engine engine, CommandLine commandLine)
     {

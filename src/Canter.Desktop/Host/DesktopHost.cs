@@ -27,7 +27,6 @@ public sealed class DesktopHost
     private RaylibAudioBackend? _audio;
     private bool _quitRequested;
     private bool _wasFocused = true;
-    private bool _frameDrawn;
     private int _width;
     private int _height;
     private int _appliedFrameRate = int.MinValue;
@@ -253,7 +252,6 @@ public sealed class DesktopHost
         {
             Raylib.EndDrawing();
         }
-        _frameDrawn = true;
         FramesDrawn++;
     }
 
@@ -289,7 +287,7 @@ public sealed class DesktopHost
     private bool SaveScreenshot()
     {
         if (_options.ScreenshotPath is not { } path) return true;
-        if (!_frameDrawn || _frameTexture is not { } target)
+        if (FramesDrawn == 0 || _frameTexture is not { } target)
         {
             Log.Error($"No frame was drawn, so no screenshot was saved to {path}.");
             return false;

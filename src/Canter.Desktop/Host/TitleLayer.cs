@@ -1,9 +1,14 @@
+using Canter.Engine.Rendering;
+using Canter.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Canter.Desktop.Host;
 
-/// <summary>A stand-in frame until the world and UI renderers arrive: a warm sky with the title in the middle.</summary>
+/// <summary>
+/// The frame of a scene that has nothing to draw yet (no camera, no canvas): a warm sky with the
+/// title in the middle, so a window is never just black. Put it first; it draws nothing otherwise.
+/// </summary>
 public sealed class TitleLayer : IDrawLayer
 {
     private static readonly Color Sky = new(126, 192, 238, 255);
@@ -18,6 +23,7 @@ public sealed class TitleLayer : IDrawLayer
 
     public void Draw(Engine.Engine engine, int width, int height)
     {
+        if (engine.FindFirst<Camera>() is not null || engine.FindFirst<Canvas>() is not null) return;
         Raylib.ClearBackground(Horizon);
         Raylib.DrawRectangleGradientV(0, 0, width, height, Sky, Horizon);
         // raylib's built-in font is a pixel font: keep its size a whole multiple of 10 so it stays crisp.

@@ -2,9 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Canter.Engine.Rendering;
 using Raylib_cs;
-using Material = Canter.Engine.Rendering.Material;
 using Mesh = Canter.Engine.Rendering.Mesh;
-using Texture = Canter.Engine.Rendering.Texture;
 
 namespace Canter.Desktop.World;
 

@@ -1,6 +1,5 @@
 using Canter.Engine.Rendering;
 using Raylib_cs;
-using Material = Canter.Engine.Rendering.Material;
 using Mesh = Canter.Engine.Rendering.Mesh;
 using Texture = Canter.Engine.Rendering.Texture;
 using TextureFilter = Canter.Engine.Rendering.TextureFilter;

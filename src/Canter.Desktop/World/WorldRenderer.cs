@@ -3,8 +3,6 @@ using Canter.Engine;
 using Canter.Engine.Rendering;
 using Raylib_cs;
 using Material = Canter.Engine.Rendering.Material;
-using Mesh = Canter.Engine.Rendering.Mesh;
-using Texture = Canter.Engine.Rendering.Texture;
 
 namespace Canter.Desktop.World;
 
@@ -19,6 +17,12 @@ public sealed partial class WorldRenderer : IDrawLayer
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
     private const float ShadowCasterReach = 80f;
+    private const int TextureMagFilter = 0x2800;
+    private const int TextureMinFilter = 0x2801;
+    private const int TextureWrapS = 0x2802;
+    private const int TextureWrapT = 0x2803;
+    private const int FilterLinear = 0x2601;
+    private const int WrapClamp = 0x812F;
 
     private readonly GpuResourceCache _cache = new();
     private readonly ShadowMap _shadow = new();
@@ -104,8 +108,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     public void Draw(Engine.Engine engine, int width, int height)
     {
         if (!_loaded || width <= 0 || height <= 0) return;
-        var world = engine.FindSystem<RenderWorld>();
-        if (world is null) return;
+        var world = engine.GetSystem<RenderWorld>();
         // Whatever raylib batched so far goes out before we change state under it.
         Rlgl.DrawRenderBatchActive();
         _cache.BeginFrame();
@@ -146,9 +149,10 @@ public sealed partial class WorldRenderer : IDrawLayer
             lighting.ShadowStrength = MathUtil.Clamp01(sun!.ShadowStrength);
             lighting.ShadowTexel = 1f / _shadow.Size;
             lighting.ShadowTexture = _shadow.DepthTexture;
-            // A texel and a half off the surface in world units, a hair in depth.
+            // Looked up a texel and a half off the surface, and compared a texel's worth nearer:
+            // enough against acne, too little to lift shadows off their casters.
             lighting.ShadowNormalOffset = _shadow.TexelWorldSize * 1.5f;
-            lighting.ShadowBias = 0.0004f;
+            lighting.ShadowBias = _shadow.TexelWorldSize / (_shadow.DepthFar - _shadow.DepthNear);
             lighting.ShadowFadeEnd = quality.ShadowDistance;
             lighting.ShadowFadeStart = quality.ShadowDistance * 0.8f;
         }
@@ -385,7 +389,14 @@ public sealed partial class WorldRenderer : IDrawLayer
         if (_sceneTarget.Id != 0 && _sceneTarget.Texture.Width == width && _sceneTarget.Texture.Height == height) return true;
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _sceneTarget = Raylib.LoadRenderTexture(width, height);
-        return _sceneTarget.Id != 0;
+        if (_sceneTarget.Id == 0) return false;
+        // The smoothing pass samples between texels and must not wrap at the borders.
+        var texture = _sceneTarget.Texture.Id;
+        Rlgl.TextureParameters(texture, TextureMinFilter, FilterLinear);
+        Rlgl.TextureParameters(texture, TextureMagFilter, FilterLinear);
+        Rlgl.TextureParameters(texture, TextureWrapS, WrapClamp);
+        Rlgl.TextureParameters(texture, TextureWrapT, WrapClamp);
+        return true;
     }
 
     private static void RestoreState(int width, int height)

@@ -107,8 +107,9 @@ internal static class WavCodec
             var value = samples[i];
             if (sampleFormat == WavSampleFormat.Pcm16)
             {
-                var clamped = Math.Clamp(value, -1f, 1f);
-                BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], (short)Math.Clamp(MathF.Round(clamped * 32767f), -32768f, 32767f));
+                // The same scale the reader divides by, so a round trip moves a sample by half a step at most (full scale clips one step).
+                var scaled = MathF.Round(Math.Clamp(value, -1f, 1f) * 32768f);
+                BinaryPrimitives.WriteInt16LittleEndian(body[(i * 2)..], (short)Math.Clamp(scaled, -32768f, 32767f));
             }
             else BinaryPrimitives.WriteSingleLittleEndian(body[(i * 4)..], value);
         }

@@ -25,7 +25,7 @@ public abstract class Collider : Component
     internal Matrix4x4 SyncedWorld;
     internal Vector3 SyncedScale = new(float.NaN);
     internal bool ShapeDirty = true;
-    internal int TriggerIndex = -1;
+    internal bool ListedAsTrigger;
 
     /// <summary>A trigger reports overlaps (<see cref="Component.OnTriggerEnter"/>…) instead of colliding.</summary>
     public bool IsTrigger

@@ -78,7 +78,7 @@ public sealed class PhysicsWorld : EngineSystem
         _colliders.Add(collider);
         if (collider.IsTrigger)
         {
-            collider.TriggerIndex = _triggers.Count;
+            collider.ListedAsTrigger = true;
             _triggers.Add(collider);
         }
     }
@@ -88,11 +88,11 @@ public sealed class PhysicsWorld : EngineSystem
         if (collider.Body is null) return;
         Detach(collider);
         _colliders.Remove(collider);
-        if (collider.TriggerIndex >= 0)
+        // Listed as it joined: IsTrigger may already say otherwise.
+        if (collider.ListedAsTrigger)
         {
             _triggers.Remove(collider);
-            for (var i = 0; i < _triggers.Count; i++) _triggers[i].TriggerIndex = i;
-            collider.TriggerIndex = -1;
+            collider.ListedAsTrigger = false;
         }
         _contacts.Forget(collider);
         _overlaps.Forget(collider);

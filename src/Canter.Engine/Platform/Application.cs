@@ -30,6 +30,9 @@ public static class Application
         set => State.ShadowsEnabled = value;
     }
 
+    /// <summary>Whether a bot plays the game (the --autoplay flag).</summary>
+    public static bool Autoplay => State.Autoplay;
+
     public static int ScreenWidth => State.ScreenWidth;
     public static int ScreenHeight => State.ScreenHeight;
 }

@@ -146,7 +146,8 @@ public sealed class CanvasSystem : EngineSystem
         var unit = (scale.X + scale.Y) * 0.5f;
         var gap = events.FocusRingGap * unit;
         var width = events.FocusRingWidth * unit;
-        var radius = selected.TargetGraphic is Image image ? image.CornerRadius * unit : 0f;
+        var shape = selected.TargetGraphic as Image ?? selected.GetComponent<Image>();
+        var radius = shape is null ? 0f : shape.CornerRadius * unit;
         list.Alpha = 1f;
         ref var ring = ref list.AddShape(center, half + new Vector2(gap + width), Color.Clear, rotation, MathF.Min(radius, MathF.Min(half.X, half.Y)) + gap + width);
         ring.BorderWidth = width;

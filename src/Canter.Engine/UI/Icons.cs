@@ -142,7 +142,7 @@ public static class Icons
 
     private static void Energy(IconPainter paint)
     {
-        Vector2[] bolt = [new(0.22f, 0.95f), new(-0.56f, -0.08f), new(-0.06f, -0.08f), new(-0.24f, -0.95f), new(0.58f, 0.14f), new(0.08f, 0.14f)];
+        Vector2[] bolt = [new(0.2f, 0.86f), new(-0.52f, -0.07f), new(-0.06f, -0.07f), new(-0.22f, -0.86f), new(0.54f, 0.13f), new(0.08f, 0.13f)];
         paint.Fill(p => Polygon(p, bolt) - 0.07f, Hex("#E08A10"));
         paint.Fill(p => Polygon(p, bolt) - 0.01f, Hex("#FFE45C"), Hex("#FFB627"));
     }
@@ -190,22 +190,30 @@ public static class Icons
 
     private static void HorseHead(IconPainter paint)
     {
-        Vector2[] head =
-        [
-            new(0.06f, 0.96f), new(0.2f, 0.66f), new(0.48f, 0.56f), new(0.7f, 0.26f), new(0.82f, -0.3f),
-            new(0.8f, -0.92f), new(0.02f, -0.92f), new(-0.04f, -0.5f), new(-0.3f, -0.3f), new(-0.66f, -0.46f),
-            new(-0.84f, -0.36f), new(-0.88f, -0.12f), new(-0.74f, 0.1f), new(-0.38f, 0.5f), new(-0.12f, 0.66f),
-        ];
-        Vector2[] mane = [new(0.2f, 0.66f), new(0.48f, 0.56f), new(0.7f, 0.26f), new(0.82f, -0.3f), new(0.8f, -0.92f), new(0.62f, -0.92f), new(0.62f, -0.3f), new(0.5f, 0.2f), new(0.26f, 0.48f)];
+        Vector2[] neck = [new(-0.12f, 0.42f), new(0.4f, 0.64f), new(0.86f, -0.96f), new(0.02f, -0.96f), new(0.12f, -0.3f)];
+        Vector2[] ear = [new(-0.2f, 0.46f), new(-0.04f, 0.88f), new(0.14f, 0.5f)];
+        Vector2[] farEar = [new(0.04f, 0.5f), new(0.24f, 0.86f), new(0.34f, 0.5f)];
+        Vector2[] mane = [new(0.3f, 0.66f), new(0.56f, 0.5f), new(0.98f, -0.96f), new(0.8f, -0.96f), new(0.36f, 0.36f)];
         paint.Fill(p =>
         {
-            var shape = Polygon(p, head) - 0.03f;
-            shape = Subtract(shape, Circle(p, new Vector2(-0.26f, 0.26f), 0.075f));
-            shape = Subtract(shape, Circle(p, new Vector2(-0.72f, -0.2f), 0.05f));
-            // A thin gap sets the mane apart from the neck.
-            var maneEdge = MathF.Abs(Polygon(p, mane)) - 0.025f;
-            return Subtract(shape, maneEdge);
+            var head = SmoothUnion(Circle(p, new Vector2(0.06f, -0.02f), 0.4f), Capsule(p, new Vector2(-0.06f, 0.24f), new Vector2(-0.58f, -0.32f), 0.23f), 0.2f);
+            head = SmoothUnion(head, Circle(p, new Vector2(-0.6f, -0.38f), 0.25f), 0.1f);
+            head = SmoothUnion(head, Polygon(p, neck) - 0.02f, 0.16f);
+            head = SmoothUnion(head, Polygon(p, ear) - 0.05f, 0.08f);
+            head = Union(head, Subtract(Polygon(p, farEar) - 0.04f, Polygon(p, ear) - 0.09f));
+            head = Subtract(head, Circle(p, new Vector2(-0.16f, 0.16f), 0.075f));
+            head = Subtract(head, Circle(p, new Vector2(-0.7f, -0.36f), 0.055f));
+            head = Subtract(head, Capsule(p, new Vector2(-0.86f, -0.5f), new Vector2(-0.56f, -0.52f), 0.022f));
+            // The mane stands off the back of the neck behind a thin gap.
+            var maneShape = Polygon(p, mane) - 0.02f;
+            return Union(Subtract(head, maneShape - 0.05f), maneShape);
         }, White);
+    }
+
+    private static float SmoothUnion(float a, float b, float k)
+    {
+        var h = Math.Clamp(0.5f + 0.5f * (b - a) / k, 0f, 1f);
+        return b + (a - b) * h - k * h * (1f - h);
     }
 
     private static void Gear(IconPainter paint)

@@ -139,7 +139,11 @@ public sealed class Text : Graphic
         var total = size + (_lines.Count - 1) * metrics.LineHeight(size) * LineSpacing;
         if (total > half.Y * 2f + 0.5f) return false;
         for (var i = 0; i < _lines.Count; i++)
+        {
             if (_lines[i].Width > half.X * 2f + 0.5f) return false;
+            // A line that had to break inside a word does not fit either.
+            if (i + 1 < _lines.Count && _lines[i].Start + _lines[i].Length == _lines[i + 1].Start) return false;
+        }
         return true;
     }
 
