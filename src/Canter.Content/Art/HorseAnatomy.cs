@@ -12,12 +12,12 @@ internal static class HorseAnatomy
     public const float WithersHeight = 1.6f;
 
     public static readonly Vector3 Body = new(0f, 1.25f, 0f);
-    public static readonly Vector3 Neck = new(0f, 1.42f, 0.55f);
+    public static readonly Vector3 Neck = new(0f, 1.30f, 0.62f);
     public static readonly Vector3 Head = new(0f, 1.93f, 0.98f);
     public static readonly Vector3 Ear = new(0.055f, 2.0f, 0.955f);
     public static readonly Vector3 Tail = new(0f, 1.46f, -0.80f);
     public static readonly Vector3 TailTip = new(0f, 1.06f, -0.965f);
-    public static readonly Vector3 Seat = new(0f, 1.62f, 0.12f);
+    public static readonly Vector3 Seat = new(0f, 1.635f, 0.1f);
 
     public const float FrontLegX = 0.15f;
     public const float HindLegX = 0.16f;
@@ -54,8 +54,8 @@ internal static class HorseAnatomy
     /// <summary>Elliptical sections of the barrel from the buttocks to the breast: centre height, z, half-width, half-height.</summary>
     public static readonly (float Y, float Z, float Rx, float Ry)[] BodySections =
     [
-        (1.33f, -0.80f, 0.12f, 0.13f),
-        (1.31f, -0.74f, 0.22f, 0.25f),
+        (1.36f, -0.79f, 0.10f, 0.11f),
+        (1.33f, -0.74f, 0.2f, 0.23f),
         (1.28f, -0.58f, 0.275f, 0.31f),
         (1.24f, -0.36f, 0.29f, 0.34f),
         (1.20f, -0.08f, 0.30f, 0.37f),

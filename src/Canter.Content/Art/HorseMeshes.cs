@@ -149,8 +149,8 @@ internal static class HorseMeshes
             T(1.975f, 0.95f, 0.082f, 0.085f),
             T(1.90f, 1.04f, 0.103f, 0.125f),
             T(1.78f, 1.15f, 0.083f, 0.10f),
-            T(1.645f, 1.265f, 0.07f, 0.083f),
-            T(1.55f, 1.35f, 0.082f, 0.09f),
+            T(1.645f, 1.265f, 0.074f, 0.085f),
+            T(1.55f, 1.35f, 0.086f, 0.092f),
         ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         foreach (var side in Sides)
         {
@@ -271,11 +271,14 @@ internal static class HorseMeshes
                     transform: Matrix4x4.CreateRotationX(-0.4f) * Matrix4x4.CreateTranslation(x * 0.8f, 1.16f, 0.53f));
                 break;
             case 0:
-                // Quarter and thigh, and the hamstring behind.
-                b.Slot(Skin).Ellipsoid(new Vector3(0.12f, 0.3f, 0.21f), 14, 10,
-                    transform: Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(x * 0.8f, 1.13f, -0.56f));
-                b.Ellipsoid(new Vector3(0.1f, 0.22f, 0.12f), 12, 8,
-                    transform: Matrix4x4.CreateRotationX(-0.2f) * Matrix4x4.CreateTranslation(x * 0.85f, 1.06f, -0.72f));
+                // Quarter and thigh in one mass behind the thigh bone: its back is the hamstring line,
+                // its front runs down to the stifle.
+                b.Slot(Skin).Tube(
+                [
+                    At(Y(1.24f, -0.64f), 0.12f, 0.22f), At(Y(1.12f, -0.62f), 0.125f, 0.23f),
+                    At(Y(0.96f, -0.55f), 0.095f, 0.16f), At(Y(0.86f, -0.52f), 0.07f, 0.09f),
+                ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round, up: Vector3.UnitZ,
+                    transform: Matrix4x4.CreateTranslation(-x * 0.2f, 0f, 0f));
                 break;
             case 1 when front:
                 // Forearm: muscular at the top, tapering to the knee; the elbow's point tucked behind.
@@ -284,11 +287,11 @@ internal static class HorseMeshes
                 b.Ellipsoid(new Vector3(0.06f, 0.07f, 0.06f), 10, 6, transform: Matrix4x4.CreateTranslation(x, 0.96f, 0.43f));
                 break;
             case 1:
-                // Gaskin down to the hock, with the point of the hock behind.
-                b.Slot(Skin).Tube([At(Y(0.98f, -0.45f), 0.095f, 0.13f), At(Y(0.76f, -0.585f), 0.07f, 0.095f), At(Y(0.56f, -0.69f), 0.052f, 0.062f)],
+                // Gaskin behind the shin bone down to the hock, which juts back to its point.
+                b.Slot(Skin).Tube([At(Y(0.94f, -0.50f), 0.085f, 0.13f), At(Y(0.74f, -0.61f), 0.068f, 0.092f), At(Y(0.57f, -0.69f), 0.05f, 0.06f)],
                     sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.056f, 0.07f, 0.066f), 10, 8, transform: Matrix4x4.CreateTranslation(x, 0.54f, -0.70f));
-                b.Sphere(0.038f, 8, 6, transform: Matrix4x4.CreateTranslation(x, 0.59f, -0.765f));
+                b.Ellipsoid(new Vector3(0.052f, 0.065f, 0.085f), 10, 8,
+                    transform: Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(x, 0.555f, -0.72f));
                 break;
             case 2:
                 // Cannon: flat-sided, deeper than wide (the tendons run down its back), ending in the fetlock.

@@ -50,7 +50,11 @@ public sealed class ButtonLook : Component
         Face.Color = face;
         Face.BottomColor = Color.Lerp(face, LipColor, 0.22f);
         if (Lip is not null) Lip.Color = disabled ? Palette.DisabledDeep : LipColor;
-        foreach (var graphic in Content) graphic.Color = graphic.Color with { A = disabled ? 0.6f : 1f };
+        foreach (var graphic in Content)
+        {
+            graphic.Color = graphic.Color with { A = disabled ? 0.7f : 1f };
+            if (graphic is Text text) text.EffectColor = text.EffectColor with { A = disabled ? 0f : 0.35f };
+        }
 
         var lipTarget = state == SelectionState.Pressed ? PressedLip : LipHeight;
         var scaleTarget = state is SelectionState.Hover or SelectionState.Selected ? 1.03f : state == SelectionState.Pressed ? 0.98f : 1f;

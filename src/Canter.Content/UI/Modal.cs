@@ -23,6 +23,12 @@ public sealed class Modal : Component
     public void Open()
     {
         _shown = 0f;
+        // Last drawn is on top: move to the end of the parent's children if something came after.
+        if (SceneObject.Parent is { } parent && parent.Children[^1] != SceneObject)
+        {
+            SceneObject.SetParent(null);
+            SceneObject.SetParent(parent);
+        }
         SceneObject.SetActive(true);
         Apply();
     }

@@ -31,6 +31,7 @@ public static partial class Ui
         rect.SizeDelta = new Vector2(-(left + right), -8f);
         rect.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
         text.MinFontSize = 24f;
+        text.Wrap = false;
         if (style != ButtonStyle.Neutral)
         {
             text.Effect = TextEffect.Shadow;

@@ -15,7 +15,7 @@ public static partial class Ui
     public static Slider Slider(SceneObject parent, string? label, float min, float max, float value, bool whole = false,
         Action<float>? onChanged = null, bool vertical = false, Place? at = null, string? name = null, Func<float, string>? format = null)
     {
-        var root = Node(parent, name ?? label ?? "Slider", at ?? (vertical ? Place.Sized(110f, 360f) : Place.Sized(520f, label is null ? 72f : 120f)));
+        var root = Node(parent, name ?? label ?? "Slider", at ?? (vertical ? Place.Sized(110f, 360f) : Place.Sized(520f, label is null ? 64f : 100f)));
         var hitArea = root.AddComponent<Image>();
         hitArea.Color = Color.Clear;
         var slider = root.AddComponent<Slider>();
@@ -28,12 +28,12 @@ public static partial class Ui
         {
             if (label is not null)
             {
-                Label(root, label, 34f, new Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 44f)),
+                Label(root, label, 34f, new Place(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 38f)),
                     Palette.Ink, TextAlignment.MiddleLeft, "Caption");
             }
-            valueText = Label(root, "", 34f, new Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(100f, 72f)),
+            valueText = Label(root, "", 34f, new Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(100f, 64f)),
                 Palette.InkSoft, TextAlignment.MiddleRight, "Value");
-            trackArea = Node(root, "TrackArea", new Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(-116f, 72f)));
+            trackArea = Node(root, "TrackArea", new Place(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(-116f, 64f)));
         }
         else
         {

@@ -37,6 +37,12 @@ public static partial class Ui
         return root;
     }
 
+    /// <summary>
+    /// The 1920x1080 reference screen, centred in the canvas: whatever is placed inside it is on
+    /// screen at any window shape, and stays together in the middle of a taller or wider one.
+    /// </summary>
+    public static SceneObject Frame(SceneObject canvas, string name = "Frame") => Node(canvas, name, Place.Center(1920f, 1080f));
+
     /// <summary>An empty rectangle to group or place things.</summary>
     public static SceneObject Node(SceneObject parent, string name, Place? at = null)
     {

@@ -145,18 +145,35 @@ public sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed;
         var frameSeconds = FirstFrameSeconds;
+        var frameTimes = new FrameTimeSummary();
         while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
         {
             ApplyWindowRequests();
             UpdateSize();
             FeedInput();
             _engine.Tick(frameSeconds);
-            if (FramesDrawn == 1) Log.Info($"First frame drawn {startup.Elapsed.TotalMilliseconds:F0} ms after start.");
+            if (FramesDrawn == 1) LogFirstFrame(startup);
             if (_options.MaxFrames is { } limit && FramesDrawn >= limit) break;
             var now = clock.Elapsed;
             frameSeconds = (now - previous).TotalSeconds;
             previous = now;
+            frameTimes.Add(frameSeconds * 1000.0);
         }
+        if (_options.LogFrameSummary) LogSummary(frameTimes);
+    }
+
+    private static void LogFirstFrame(Stopwatch startup)
+    {
+        // From the process's start, so the runtime, content and the first scene are counted too.
+        using var process = Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - process.StartTime;
+        Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start ({startup.Elapsed.TotalMilliseconds:F0} ms after the window was asked for).");
+    }
+
+    private static void LogSummary(FrameTimeSummary frameTimes)
+    {
+        if (frameTimes.Describe() is { } line) Log.Info(line);
+        if (PeakMemory.ResidentBytes() is { } bytes) Log.Info($"Peak resident memory {bytes / (1024.0 * 1024.0):F0} MB.");
     }
 
     // ------------------------------------------------------------------ window

@@ -18,4 +18,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Where the last drawn frame is saved as PNG when the host stops; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Whether the host logs the run's frame times and peak memory when it stops.</summary>
+    public bool LogFrameSummary { get; init; } = true;
 }

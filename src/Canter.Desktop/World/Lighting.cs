@@ -14,6 +14,9 @@ internal struct Lighting
     /// <summary>Mode (−1 off, 0 linear, 1 exponential, 2 squared), density, start, end.</summary>
     public Vector4 FogParams;
 
+    /// <summary>What surfaces fade into towards the far clipping plane: the fog, else the horizon.</summary>
+    public Vector3 FadeColor;
+
     public Matrix4x4 LightViewProjection;
     public int ShadowKernel;
     public float ShadowStrength;

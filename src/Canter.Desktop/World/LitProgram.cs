@@ -9,7 +9,7 @@ internal sealed class LitProgram
     private readonly ShaderProgram _program;
     private readonly int _model, _normal, _viewProj, _light, _normalOffset;
     private readonly int _texture, _shadowMap, _color, _emission, _smoothness, _unlit, _doubleSided, _receiveShadows;
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams;
+    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams, _fadeColor, _fadeEnd;
     private readonly int _shadowKernel, _shadowStrength, _shadowTexel, _shadowBias, _shadowFadeStart, _shadowFadeEnd;
 
     public LitProgram()
@@ -35,6 +35,8 @@ internal sealed class LitProgram
         _cameraPosition = _program.Location("cameraPosition");
         _fogColor = _program.Location("fogColor");
         _fogParams = _program.Location("fogParams");
+        _fadeColor = _program.Location("fadeColor");
+        _fadeEnd = _program.Location("fadeEnd");
         _shadowKernel = _program.Location("shadowKernel");
         _shadowStrength = _program.Location("shadowStrength");
         _shadowTexel = _program.Location("shadowTexel");
@@ -56,6 +58,8 @@ internal sealed class LitProgram
         ShaderProgram.Set(_ambientGround, lighting.AmbientGround);
         ShaderProgram.Set(_fogColor, lighting.FogColor);
         ShaderProgram.Set(_fogParams, lighting.FogParams);
+        ShaderProgram.Set(_fadeColor, lighting.FadeColor);
+        ShaderProgram.Set(_fadeEnd, view.Far);
         ShaderProgram.Set(_light, lighting.LightViewProjection);
         ShaderProgram.Set(_shadowKernel, lighting.ShadowKernel);
         ShaderProgram.Set(_shadowStrength, lighting.ShadowStrength);

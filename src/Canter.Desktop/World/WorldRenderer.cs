@@ -219,6 +219,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             AmbientSky = Rgb(settings.AmbientSkyColor) * settings.AmbientIntensity,
             AmbientGround = Rgb(settings.AmbientGroundColor) * settings.AmbientIntensity,
             FogColor = Rgb(settings.FogColor),
+            FadeColor = Rgb(settings.FogEnabled ? settings.FogColor : settings.SkyHorizonColor),
             FogParams = settings.FogEnabled
                 ? new Vector4((int)settings.FogMode, settings.FogDensity, settings.FogStart, settings.FogEnd)
                 : new Vector4(-1f, 0f, 0f, 0f),

@@ -63,6 +63,8 @@ internal static class WorldShaders
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec4 fogParams;         // mode (-1 off, 0 linear, 1 exp, 2 exp2), density, start, end
+        uniform vec3 fadeColor;         // what the far end of the view fades into
+        uniform float fadeEnd;          // the far clipping distance
 
         uniform int shadowKernel;       // 0 none, 1 one tap, 2 bilinear, 3 3x3 tent
         uniform float shadowStrength;
@@ -159,6 +161,8 @@ internal static class WorldShaders
             vec3 over = max(color - 0.8, 0.0);
             color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             color = mix(color, fogColor, fogAmount(distanceToCamera));
+            // Whatever the fog, nothing ends in a hard line at the far clipping plane.
+            color = mix(color, fadeColor, smoothstep(fadeEnd * 0.7, fadeEnd, distanceToCamera));
             finalColor = vec4(color, albedo.a);
         }
         """;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Canter.Engine;
+using Canter.Engine.Rendering;
+
+namespace Canter.Content.Art;
+
+/// <summary>
+/// The scenery kit: builders that read like markup, each making a named object under a parent at a
+/// place on the ground, with shared meshes and materials.
+/// <code>
+/// var theme = Themes.UK;
+/// Scenery.Arena(root, theme, new Vector2(60, 40));
+/// Scenery.Hurdle(root, at: new(0, 0, 20), height: 1.2f, poles: 3, colours: theme.PoleColours);
+/// Scenery.Tree(root, TreeKind.Oak, at: new(-30, 0, 12));
+/// </code>
+/// Headings are degrees about Y; 0 faces +Z. Jumps are crossed travelling along their +Z.
+/// </summary>
+public static partial class Scenery
+{
+    /// <summary>The tag on every hurdle pole (each with a box collider and a rigid body without gravity).</summary>
+    public const string HurdleBarTag = "HurdleBar";
+
+    private static readonly EngineStatic<Dictionary<string, Mesh>> Meshes = new(() => new Dictionary<string, Mesh>());
+
+    private static Mesh Cached(string key, Func<Mesh> build)
+    {
+        var cache = Meshes.Value;
+        if (!cache.TryGetValue(key, out var mesh))
+        {
+            mesh = build();
+            cache.Add(key, mesh);
+        }
+        return mesh;
+    }
+
+    /// <summary>An object placed on the ground, optionally drawn with a mesh and materials (one per slot).</summary>
+    private static SceneObject Place(SceneObject? parent, string name, Vector3 at, float headingDegrees, Mesh? mesh = null, params Material[] materials)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathUtil.Deg2Rad);
+        if (mesh is not null) Draw(o, mesh, materials);
+        return o;
+    }
+
+    private static MeshRenderer Draw(SceneObject o, Mesh mesh, params Material[] materials)
+    {
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = materials;
+        return renderer;
+    }
+
+    /// <summary>Degrees about Y that turn +Z towards a direction on the ground.</summary>
+    private static float HeadingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) / MathUtil.Deg2Rad;
+
+    private static Material Paint(Color colour) =>
+        ArtMaterials.Get($"Paint {colour.R8:X2}{colour.G8:X2}{colour.B8:X2}", colour, m => m.Smoothness = 0.45f);
+
+    private static Material Wood => ArtMaterials.Get("Wood", Color.FromHex("#8A6440"), m => m.Texture = SceneryTextures.Wood());
+
+    private static Material WhitePaint => ArtMaterials.Get("White Paint", Color.FromHex("#F2F0EA"), m => m.Smoothness = 0.45f);
+
+    private static Material Galvanised => ArtMaterials.Get("Galvanised", Color.FromHex("#A9B0B5"), m => m.Smoothness = 0.7f);
+
+    private static Material Straw => ArtMaterials.Get("Straw", Color.FromHex("#DDBE6A"), m => m.Texture = SceneryTextures.Straw());
+
+    private static Material Dung => ArtMaterials.Get("Dung", Color.FromHex("#5B4128"), m => m.Smoothness = 0.35f);
+
+    private static Material Vertex => ArtMaterials.Get("Vertex Colour", Color.White, m => m.Smoothness = 0.4f);
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Canter.Content.Flow;
+using Canter.Content.UI;
+using Canter.Engine;
+using Canter.Engine.UI;
+using Game;
+using VEKTOOLS.LevelManagement;
+
+namespace Canter.Content.Menus;
+
+/// <summary>
+/// Builds the main menu scene: the stable yard with the selected horse, and one canvas whose
+/// panels replace one another (main menu, horse selection, mode selection, level selection, the
+/// two "coming soon" panels), with the coin chip, the coins offer, the loading panel and a toast
+/// over them. Returns the menu's <see cref="MainMenuHandle"/>, whose fields name the panels.
+/// </summary>
+public static class MainMenu
+{
+    public const string CanvasName = "MenuCanvas";
+
+    /// <summary>Where the horse stands and how it rests, turned to face the menu panel.</summary>
+    public static readonly Vector3 HorseSpot = Vector3.Zero;
+
+    public const float HorseRestYaw = 38f;
+
+    // The horse stands right of the menu panel (world +X is the screen's left from here).
+    private static readonly Vector3 MainShot = new(2.1f, 1.85f, 7.0f);
+    private static readonly Vector3 MainTarget = new(1.75f, 1.15f, 0f);
+
+    public static MainMenuHandle Build(Scene scene)
+    {
+        using var build = Engine.Engine.Current.BeginBuild();
+        SceneFlow.Add(scene, SceneType.MainMenu);
+
+        MenuStage.Daylight();
+        var camera = MenuStage.Camera(MainShot, MainTarget);
+        var yard = new SceneObject("StableYard");
+        MenuYard.Build(new YardProps(yard));
+        var (horse, _, clips) = MenuStage.RiddenHorse(HorseSpot, HorseRestYaw);
+        var turntable = horse.SceneObject.AddComponent<Turntable>();
+        turntable.RestYaw = HorseRestYaw;
+
+        var canvas = Ui.Canvas(CanvasName);
+        var sounds = new SceneObject("MenuSounds");
+        var whoosh = MenuAudio.Whoosh(sounds);
+        var handle = canvas.AddComponent<MainMenuHandle>();
+        canvas.AddComponent<checkRunningCondition>();
+
+        var toast = MenuToast.Build();
+        var main = MainPanel.Build(canvas, handle, toast, whoosh);
+        var settings = ComingSoonPanel.Build(canvas, "Settings", "Settings", Icon.Settings,
+            "Sound, music and picture settings are on their way.", main, whoosh);
+        var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,
+            "Come back every day for coins, gems and treats. Opening soon!", main, whoosh);
+        MainPanel.WireComingSoon(main, settings, daily);
+
+        var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);
+        var modes = ModeSelectionPanel.Build(canvas, whoosh);
+        var levels = LevelSelectionPanel.Build(canvas, whoosh);
+        var coins = CoinChip.Build(canvas, sounds);
+        var offer = CoinsOfferPanel.Build(canvas, handle, toast);
+        var loading = MenuLoadingPanel.Build(canvas, modes.Panel);
+
+        handle.mainMenuPanel = main;
+        handle.horseSelectionPanel = horses.Panel;
+        handle.modeSelectionPanel = modes.Panel;
+        handle.levelSelectionPanel = levels.Panel;
+        handle.loadingPanel = loading;
+        handle.TotalCoinsTxt = coins;
+
+        horses.Selection.TotalCoinsTxt = coins;
+        horses.Selection.nextPanel = modes.Panel;
+        horses.Selection.backPanel = main;
+        horses.Selection.loadingPanel = loading;
+
+        modes.Menu.loadingPanel = loading;
+        modes.Menu.levelSelectionPanel = levels.Panel;
+        modes.Menu.horseSelectionPanel = horses.Panel;
+        modes.Menu.mainMenuPanel = main;
+        modes.Choice.Loading = loading;
+        levels.Back.OnClick.AddListener(() =>
+        {
+            levels.Panel.SetActive(false);
+            modes.Panel.SetActive(true);
+        });
+
+        // The course manager's shop hook: too few coins for a horse opens the offer.
+        var core = new SceneObject("GameplayCore").AddComponent<GameplayCore>();
+        core.destroyOnLoad = true;
+        core.coinsBuyPanel = offer;
+
+        var framing = camera.SceneObject.AddComponent<MenuCamera>();
+        framing.Frame(horses.Panel, new Vector3(-0.3f, 1.6f, 6.4f), new Vector3(-0.15f, 0.95f, 0f));
+        framing.Frame(modes.Panel, new Vector3(-4.5f, 3.4f, 10.5f), new Vector3(-0.5f, 1.8f, -6f));
+        framing.Frame(levels.Panel, new Vector3(4.5f, 3.2f, 10f), new Vector3(0.5f, 1.8f, -6f));
+        framing.Frame(main, MainShot, MainTarget);
+
+        MenuAudio.ButtonClicks(sounds);
+        return handle;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Canter.Content.UI;
+using Canter.Engine;
+using Canter.Engine.Audio;
+using Canter.Engine.UI;
+using Game;
+using ZarnelMonetization;
+
+namespace Canter.Content.Menus;
+
+/// <summary>
+/// The main menu proper: the game's name over the yard, and a panel of big buttons (Play, Daily
+/// reward, Double coins, Settings, Quit). Escape quits from here and from nowhere else.
+/// </summary>
+internal static class MainPanel
+{
+    public const string NoVideo = "No video to watch right now. Try again in a little while!";
+
+    public static SceneObject Build(SceneObject canvas, MainMenuHandle handle, Toast toast, AudioSource whoosh)
+    {
+        var panel = Ui.Node(canvas, "MainMenu");
+        panel.AddComponent<PopIn>().Sound = whoosh;
+        Logo(panel);
+
+        var buttons = Ui.Panel(panel, "Buttons", Place.Left(620f, 724f, 96f, -96f), padding: 40f, spacing: 22f);
+        Ui.Button(buttons, "Play", Key.Enter, handle.PlayButton, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, 124f), "Play");
+        Ui.Button(buttons, "Daily reward", Key.D, icon: Icon.Calendar, style: ButtonStyle.Secondary, at: Place.Sized(0f, Ui.ButtonHeight), name: "DailyReward");
+        Ui.Button(buttons, "Double coins", Key.V, () =>
+        {
+            handle.AppOpen();
+            if (MyPkgManager.Instance is null) toast.Show(NoVideo);
+        }, Icon.Coin, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "DoubleCoins");
+        Ui.Button(buttons, "Settings", Key.S, icon: Icon.Settings, style: ButtonStyle.Neutral, at: Place.Sized(0f, Ui.ButtonHeight), name: "Settings");
+        // The Quit component below presses Escape; the button only shows it.
+        var quit = Ui.Button(buttons, "Quit", Key.Escape, handle.ExitButton, Icon.Cross, ButtonStyle.Danger, Place.Sized(0f, Ui.ButtonHeight), "Quit");
+        quit.Shortcut = Key.None;
+        quit.KeyHint = "Esc";
+
+        var quitOnBack = panel.AddComponent<Quit>();
+        panel.AddComponent<QuitArming>().Quit = quitOnBack;
+        return panel;
+    }
+
+    /// <summary>Daily reward and Settings open their "coming soon" panels in place of this one.</summary>
+    public static void WireComingSoon(SceneObject main, SceneObject settings, SceneObject daily)
+    {
+        Open(main, "Buttons/Settings", settings);
+        Open(main, "Buttons/DailyReward", daily);
+    }
+
+    private static void Open(SceneObject main, string path, SceneObject panel)
+    {
+        var button = main.FindChild(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"The main menu has no {path}.");
+        button.OnClick.AddListener(() =>
+        {
+            main.SetActive(false);
+            panel.SetActive(true);
+        });
+    }
+
+    private static void Logo(SceneObject panel)
+    {
+        var logo = Ui.Node(panel, "Logo", Place.TopLeft(760f, 220f, 80f, 56f));
+        var badge = Ui.Node(logo, "Badge", Place.Left(190f, 190f));
+        var disc = badge.AddComponent<Image>();
+        disc.Color = Palette.Orange;
+        disc.BottomColor = Palette.OrangeDeep;
+        disc.CornerRadius = 95f;
+        disc.BorderWidth = 8f;
+        disc.BorderColor = Palette.White;
+        disc.ShadowColor = Palette.Shadow;
+        disc.ShadowOffset = new Vector2(0f, -10f);
+        disc.ShadowBlur = 24f;
+        disc.RaycastTarget = false;
+        Ui.Icon(badge, Icon.HorseHead, 120f, Place.Center(120f, 120f), Palette.White, "Horse");
+
+        var name = Ui.Title(logo, "Canter", 150f, new Place(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(220f, 10f), new Vector2(-220f, 0f)),
+            Palette.White, "Name");
+        name.Alignment = TextAlignment.MiddleLeft;
+        name.Effect = TextEffect.Outline;
+        name.EffectColor = Palette.OrangeDeep;
+        name.EffectDistance = new Vector2(5f, 5f);
+        var line = Ui.Label(logo, "Show-jumping stables", 40f, new Place(Vector2.Zero, new Vector2(1f, 0.3f), new Vector2(0f, 0.5f), new Vector2(226f, 8f), new Vector2(-226f, 0f)),
+            Palette.White, TextAlignment.MiddleLeft, "Tagline");
+        line.Effect = TextEffect.Outline;
+        line.EffectColor = new Color(0.45f, 0.25f, 0.08f, 0.9f);
+        line.EffectDistance = new Vector2(3f, 3f);
+    }
+}

@@ -1,0 +1,24 @@
+using Canter.Engine;
+using Game;
+using VEKTOOLS.LevelManagement;
+
+namespace Canter.Content.Menus.Previews;
+
+/// <summary>The scene manager's loading screen over the menu, running a fake loading so it stays up its two seconds.</summary>
+public sealed class CourseLoadingPreviewScene : MenuPreviewScene
+{
+    public override int BuildIndex => 118;
+
+    public override string Name => "menu-course-loading";
+
+    protected override SceneObject Open(MainMenuHandle menu) => menu.mainMenuPanel!;
+
+    protected override Action Started(MainMenuHandle menu) => () =>
+    {
+        if (StuntSceneManager.Instance is not { } manager) return;
+        manager.sceneToLoad = SceneType.UKChamionShip;
+        manager.isFakeLoading = true;
+        manager.currentLoadingIndex = Flow.SceneFlow.CourseScreen;
+        manager.ShowLoadingScreen(true);
+    };
+}

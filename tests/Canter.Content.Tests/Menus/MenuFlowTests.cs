@@ -1,0 +1,139 @@
+using Canter.Content.Data;
+using Canter.Engine;
+using Game;
+using VEKTOOLS.DataManagement;
+using VEKTOOLS.LevelManagement;
+
+namespace Canter.Content.Tests.Menus;
+
+public class MenuFlowTests
+{
+    [Fact]
+    public void A_fresh_player_clicks_from_the_main_menu_to_a_running_course()
+    {
+        using var game = new MenuHost(onDisk: true);
+        Assert.True(game.Host.Logged("first run---------------------------"));
+        Assert.True(game.IsActive(MenuHost.Play));
+
+        game.Click(MenuHost.Play);
+        Assert.True(game.IsActive("MenuCanvas/Loading"), "The loading panel covers the horse selection while it opens.");
+        game.Host.Step(MenuHost.CoverSeconds);
+        Assert.False(game.IsActive("MenuCanvas/Loading"));
+        Assert.Equal("Star", game.Object("MenuCanvas/HorseSelection/Card/About/Name").GetComponent<Canter.Engine.UI.Text>()!.Content);
+
+        game.Click(MenuHost.Choose);
+        Assert.True(game.IsActive("MenuCanvas/ModeSelection"));
+        Assert.False(game.IsActive("MenuCanvas/HorseSelection"));
+
+        game.Click(MenuHost.Modes + "Championships/UK");
+        Assert.Equal("UkChampionship", game.Engine.Preferences.GetString(ModeSelection.GameModeKey, ""));
+        game.Host.Step(MenuHost.CoverSeconds);
+        Assert.True(game.IsActive("MenuCanvas/LevelSelection/Pages/UK"));
+        Assert.False(game.IsActive("MenuCanvas/LevelSelection/Pages/US"));
+
+        game.Click(MenuHost.UkLevel1);
+        var level = ChampionshipLevels.For(SceneType.UKChamionShip).levels[0];
+        var costs = "MenuCanvas/LevelSelection/Starter/Popup/Dialog/Costs/";
+        Assert.Equal(level.healthCost.ToString(), Text(game, costs + "Health/Cost"));
+        Assert.Equal(level.loveCost.ToString(), Text(game, costs + "Love/Cost"));
+        Assert.Equal(level.energyCost.ToString(), Text(game, costs + "Energy/Cost"));
+        Assert.Equal("UK Championship", Text(game, "MenuCanvas/LevelSelection/Starter/Popup/Dialog/Heading"));
+
+        game.Click(MenuHost.Start);
+        var manager = game.Scenes;
+        Assert.Equal(SceneType.UKChamionShip, manager.sceneToLoad);
+        Assert.True(game.IsActive("StuntSceneManager/CourseLoading"));
+        if (game.Engine.Scenes.Find((int)SceneType.UKChamionShip) is null)
+        {
+            // The championship scene is not in the build yet: the request is all there is to see.
+            Assert.True(game.Host.Logged("Scene '6' couldn't be loaded because it is not in the build."));
+            return;
+        }
+        Assert.True(game.Host.StepUntil(() => !manager.IsLoading, 5f));
+        Assert.Equal((int)SceneType.UKChamionShip, game.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.NotNull(game.Engine.FindFirst<PrisonLevelManager>());
+        Assert.False(game.IsActive("StuntSceneManager/CourseLoading"));
+    }
+
+    [Fact]
+    public void After_the_last_level_of_a_championship_the_menu_opens_at_the_mode_selection_once()
+    {
+        using var game = new MenuHost(before: engine => engine.Preferences.SetInt(MainMenuHandle.FromGameplayKey, 1));
+        Assert.True(game.IsActive("MenuCanvas/ModeSelection"));
+        Assert.False(game.IsActive("MenuCanvas/MainMenu"));
+        Assert.Equal(0, game.Engine.Preferences.GetInt(MainMenuHandle.FromGameplayKey, -1));
+
+        game.Engine.Scenes.Load(0);
+        game.Host.StepFrames(2);
+        Assert.True(game.IsActive("MenuCanvas/MainMenu"));
+        Assert.False(game.IsActive("MenuCanvas/ModeSelection"));
+    }
+
+    [Fact]
+    public void Escape_quits_from_the_main_menu_and_only_goes_back_from_the_other_panels()
+    {
+        using var game = new MenuHost();
+        game.OpenModeSelection();
+        game.Host.PressKey(Key.Escape);
+        Assert.True(game.IsActive("MenuCanvas/HorseSelection"), "Back from the modes returns to the horse selection.");
+        game.Host.PressKey(Key.Escape);
+        Assert.True(game.IsActive("MenuCanvas/MainMenu"));
+        Assert.False(game.Engine.Application.QuitRequested);
+
+        game.Host.PressKey(Key.Escape);
+        Assert.True(game.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_reaches_a_course()
+    {
+        using var game = new MenuHost();
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step(MenuHost.CoverSeconds);
+        game.Host.PressKey(Key.Enter);
+        game.Host.PressKey(Key.Digit1);
+        game.Host.Step(MenuHost.CoverSeconds);
+        var events = game.Engine.GetSystem<Canter.Engine.UI.EventSystem>();
+        var level = game.Button(MenuHost.UkLevel1);
+        for (var i = 0; i < 30 && events.Selected != level; i++) game.Host.PressKey(Key.Tab);
+        Assert.Same(level, events.Selected);
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.IsActive("MenuCanvas/LevelSelection/Starter/Popup"));
+        game.Host.PressKey(Key.Enter);
+        Assert.Equal(SceneType.UKChamionShip, game.Scenes.sceneToLoad);
+        Assert.True(game.IsActive("StuntSceneManager/CourseLoading"));
+    }
+
+    [Fact]
+    public void A_horse_the_coins_cannot_pay_for_opens_the_offer_and_one_they_can_is_bought()
+    {
+        using (var poor = new MenuHost())
+        {
+            poor.Click(MenuHost.Play);
+            poor.Host.Step(MenuHost.CoverSeconds);
+            poor.Click(MenuHost.NextHorse);
+            Assert.True(poor.IsActive(MenuHost.Buy));
+            Assert.False(poor.IsActive(MenuHost.Choose));
+            Assert.True(poor.IsActive("MenuCanvas/HorseSelection/Card/Side/Locked"));
+            poor.Click(MenuHost.Buy);
+            Assert.True(poor.IsActive("MenuCanvas/CoinsOffer"));
+            Assert.Equal(Game.GameManager.DefaultCoins, Game.GameManager.Instance!.currentCoins);
+        }
+
+        // Exactly the price is enough.
+        using var rich = new MenuHost(before: engine => VekPrefs.SaveInt(engine.Assets.Load<HorseDataSO>(HorseRecords.Maple)!.price, Game.GameManager.CoinsKey));
+        rich.Click(MenuHost.Play);
+        rich.Host.Step(MenuHost.CoverSeconds);
+        rich.Click(MenuHost.NextHorse);
+        rich.Click(MenuHost.Buy);
+        Assert.False(rich.IsActive("MenuCanvas/CoinsOffer"));
+        Assert.Equal(0, Game.GameManager.Instance!.currentCoins);
+        Assert.True(Resources.Load<HorseDataSO>(HorseRecords.Maple)!.isUnlocked);
+        Assert.Equal(1, VekPrefs.LoadInt(Horse.SelectedHorseKey));
+        Assert.True(rich.IsActive(MenuHost.Choose));
+        rich.Host.StepFrames(60);
+        Assert.Equal("0", Text(rich, "MenuCanvas/TopBar/Coins/Value"));
+    }
+
+    private static string Text(MenuHost game, string path) => game.Object(path).GetComponent<Canter.Engine.UI.Text>()!.Content;
+}

@@ -1,0 +1,81 @@
+using Canter.Engine;
+using Canter.Engine.Hosting;
+using Canter.Engine.UI;
+using Game;
+
+namespace Canter.Content.Tests.Menus;
+
+/// <summary>The game headless at 1280x720, its content installed, opened at a scene; paths of the menu's widgets.</summary>
+internal sealed class MenuHost : IDisposable
+{
+    public const string Canvas = "MenuCanvas/";
+    public const string Play = Canvas + "MainMenu/Buttons/Play";
+    public const string Choose = Canvas + "HorseSelection/Card/Side/Buttons/Choose";
+    public const string Buy = Canvas + "HorseSelection/Card/Side/Buttons/Buy";
+    public const string NextHorse = Canvas + "HorseSelection/Next";
+    public const string Modes = Canvas + "ModeSelection/";
+    public const string UkLevel1 = Canvas + "LevelSelection/Pages/UK/Levels/Level1";
+    public const string Start = Canvas + "LevelSelection/Starter/Popup/Dialog/Buttons/Start";
+
+    /// <summary>A little more than the menu's loading panel covers the screen.</summary>
+    public const float CoverSeconds = 8.2f;
+
+    private readonly string? _folder;
+
+    public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null)
+    {
+        if (onDisk)
+        {
+            _folder = Path.Combine(Path.GetTempPath(), "canter-menu-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(_folder);
+        }
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = _folder, LogToConsole = false });
+        Engine.Application.ScreenWidth = 1280;
+        Engine.Application.ScreenHeight = 720;
+        ContentCatalog.Install(Engine);
+        before?.Invoke(Engine);
+        Engine.Scenes.Load(scene);
+        Host.StepFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine.Engine Engine => Host.Engine;
+
+    public MainMenuHandle Menu => Engine.FindFirst<MainMenuHandle>() ?? throw new InvalidOperationException("No main menu is open.");
+
+    public StuntSceneManager Scenes => Engine.FindFirst<StuntSceneManager>() ?? throw new InvalidOperationException("No scene manager.");
+
+    public SceneObject Object(string path) => Engine.Find(path) ?? throw new InvalidOperationException($"Nothing active at {path}.");
+
+    public Button Button(string path) => Object(path).GetComponent<Button>() ?? throw new InvalidOperationException($"{path} is not a button.");
+
+    public bool IsActive(string path) => Engine.Find(path) is { ActiveInHierarchy: true };
+
+    public void Click(string path) => Host.Click(path);
+
+    /// <summary>Main menu → (loading) → horse selection → mode selection.</summary>
+    public void OpenModeSelection()
+    {
+        Click(Play);
+        Host.Step(CoverSeconds);
+        Click(Choose);
+    }
+
+    /// <summary>A mode flag set by an earlier session (so the first-run check does not close it again).</summary>
+    public static void OpenAfterFirstRun(string flag)
+    {
+        Preferences.SetInt(ModeFlags.FirstRunKey, 1);
+        ModeFlags.Open(flag);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_folder is not null)
+        {
+            try { Directory.Delete(_folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
