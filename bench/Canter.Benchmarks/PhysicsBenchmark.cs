@@ -32,6 +32,7 @@ public class PhysicsBenchmark
     private Engine.Engine _engine = null!;
     private PhysicsWorld _world = null!;
     private Rigidbody _horse = null!;
+    private TriggerCounter _triggers = null!;
     private float _step;
     private float _horseZ;
 
@@ -44,6 +45,7 @@ public class PhysicsBenchmark
         _world = _engine.GetSystem<PhysicsWorld>();
         // Ten seconds in: the poles have settled asleep and the horse has done a lap.
         for (var i = 0; i < (int)(10f / _step); i++) Step();
+        CheckWorld();
     }
 
     [Benchmark(Description = "physics step, course world")]
@@ -65,6 +67,20 @@ public class PhysicsBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
+
+    /// <summary>Fails the run when the world is not the one measured: a lap through every trigger, poles resting in place, the camera's ray on the horse.</summary>
+    private void CheckWorld()
+    {
+        if (_triggers.Entered < Jumps + 1)
+            throw new InvalidOperationException($"The horse entered {_triggers.Entered} triggers in a lap; the course has {Jumps + 1}.");
+        var poles = _engine.FindAll<Rigidbody>().Where(body => body.SceneObject.Tag == "HurdleBar").ToList();
+        if (poles.Count != Jumps * 2 || poles.Any(pole => !pole.IsSleeping || pole.Position.Y < 0.3f))
+            throw new InvalidOperationException("The poles were knocked or never came to rest: the horse is meant to clear them.");
+        var target = _horse.Position;
+        var camera = target + new Vector3(0f, 2.5f, -6f);
+        if (!_world.Raycast(camera, target - camera, out var hit, 20f) || hit.Rigidbody != _horse)
+            throw new InvalidOperationException("The chase camera's ray does not reach the horse.");
+    }
 
     private void BuildCourse()
     {
@@ -106,7 +122,7 @@ public class PhysicsBenchmark
         capsule.Height = 1.72f;
         _horse = horse.AddComponent<Rigidbody>();
         _horse.IsKinematic = true;
-        horse.AddComponent<TriggerCounter>();
+        _triggers = horse.AddComponent<TriggerCounter>();
     }
 
     private static void StaticBox(string name, Vector3 position, Vector3 size)

@@ -7,6 +7,9 @@ internal static class CanterProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
+    private const int DisplayAttempts = 3;
+    private const string DisplayRefused = "Failed to open display";
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string Describe() => $"exit code {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
@@ -23,7 +26,20 @@ internal static class CanterProcess
         }
     }
 
+    /// <summary>
+    /// Runs the game and waits for it. A start that could not reach the display is tried again: a
+    /// virtual X server resets when its last client leaves, and a window opened during that reset
+    /// is refused, which says nothing about the game.
+    /// </summary>
     public static Result Run(params string[] arguments)
+    {
+        var result = RunOnce(arguments);
+        for (var attempt = 1; attempt < DisplayAttempts && result.ExitCode != 0 && result.Errors.Contains(DisplayRefused, StringComparison.Ordinal); attempt++)
+            result = RunOnce(arguments);
+        return result;
+    }
+
+    private static Result RunOnce(string[] arguments)
     {
         // The same dotnet that runs the tests, when the test host says which one that is.
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");

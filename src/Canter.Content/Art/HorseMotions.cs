@@ -64,8 +64,8 @@ internal static class HorseMotions
         var grazing = Keys.Window(t, 1.0f, 4.0f, 0.3f, 0.3f);
         pose.Body = new Vector3(3f * down, 0f, 0f);
         pose.BodyOffset = new Vector3(0f, -0.01f * down, 0.02f * down);
-        pose.Neck = new Vector3(104f * down, 6f * grazing * Keys.Wave(t, 2.6f), 0f);
-        pose.Head = new Vector3(-32f * down + 3f * grazing * Keys.Wave(t, 0.5f), -4f * grazing * Keys.Wave(t, 2.6f, 0.1f), 0f);
+        pose.Neck = new Vector3(114f * down, 6f * grazing * Keys.Wave(t, 2.6f), 0f);
+        pose.Head = new Vector3(-60f * down + 3f * grazing * Keys.Wave(t, 0.5f), -4f * grazing * Keys.Wave(t, 2.6f, 0.1f), 0f);
         pose.EarLeft = new Vector3(-6f * down, -12f * down, 0f);
         pose.EarRight = new Vector3(-6f * down + 20f * Keys.Pulse(t, 2.2f, 0.4f), 12f * down, 0f);
         pose.Tail = new Vector3(2f, 22f * Keys.Pulse(t, 2.6f, 0.9f) - 14f * Keys.Pulse(t, 3.2f, 0.7f), 0f);
@@ -86,7 +86,7 @@ internal static class HorseMotions
         var sipping = Keys.Window(t, 1.0f, 4.0f, 0.3f, 0.3f);
         pose.Body = new Vector3(2f * down, 0f, 0f);
         pose.BodyOffset = new Vector3(0f, -0.02f * down, 0f);
-        pose.Neck = new Vector3(70f * down + 2.5f * sipping * Keys.Wave(t, 0.8f), 0f, 0f);
+        pose.Neck = new Vector3(85f * down + 2.5f * sipping * Keys.Wave(t, 0.8f), 0f, 0f);
         pose.Head = new Vector3(6f * down - 2f * sipping * Keys.Wave(t, 0.8f), 0f, 0f);
         pose.EarLeft = pose.EarRight = new Vector3(10f * down, 0f, 0f);
         pose.EarRight += new Vector3(-25f * Keys.Pulse(t, 2.5f, 0.4f), 0f, 0f);

@@ -17,6 +17,8 @@ public sealed class AutoplayBot : Component
     private GameplayCore? _core;
     private Button? _jump;
     private bool _looked;
+    private int _zone = -1;
+    private float _lastValue;
 
     /// <summary>Whether it rides: presses jump inside the Perfect band.</summary>
     public bool Jumps { get; set; } = true;
@@ -49,8 +51,13 @@ public sealed class AutoplayBot : Component
         if (_course is not { isPlaying: true, CanJump: true } course || _core?.jumpSlider is not { } slider || _jump is null) return;
         var window = course.PerfectValue;
         var value = slider.Value;
-        // Aim at the middle of the band: the horse's flight then crosses the poles.
-        if (!course.IsInRange(window, value) || value > (window.X + window.Y) * 0.5f) return;
+        var zone = course.CurrentJumpZoneIndex;
+        var drop = zone == _zone ? MathF.Max(0f, _lastValue - value) : 0f;
+        _zone = zone;
+        _lastValue = value;
+        // Aim at the middle of the band, where the horse's flight crosses the poles; on slow frames
+        // press early rather than let the marker skip past the band before the next frame.
+        if (!course.IsInRange(window, value) || (value > (window.X + window.Y) * 0.5f && value - drop >= window.X)) return;
         JumpsPressed++;
         _jump.Press();
     }

@@ -16,7 +16,7 @@ namespace Canter.Content.Championship;
 /// </summary>
 public static class CourseHud
 {
-    public const float MeterWidth = 1040f;
+    public const float MeterWidth = 1000f;
 
     /// <summary>The particle bursts the badges set off at the horse.</summary>
     public readonly record struct Bursts(ParticleSystem Perfect, ParticleSystem Good, ParticleSystem Bad);

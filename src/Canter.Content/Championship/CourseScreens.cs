@@ -16,6 +16,12 @@ namespace Canter.Content.Championship;
 /// </summary>
 public static class CourseScreens
 {
+    // A kit button keeps room for its icon and its key chip beside the label; these widths leave
+    // the label its full size.
+    private const float MainMenuWidth = 480f;
+    private const float HalfWidth = 376f;
+    private const float CounterHeight = 60f;
+
     /// <summary>The screens, for the director and the level manager to open.</summary>
     public sealed record Screens(
         SceneObject Start,
@@ -43,14 +49,14 @@ public static class CourseScreens
 
     private static (SceneObject, LevelUI) StartScreen(SceneObject canvas, CourseStyle style, ChampionshipDirector director, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "LevelStart", Place.Center(940f, 660f, 0f, -20f), 0.3f, sound, CourseSounds.ScreenOpen);
+        var (root, dialog) = Frame(canvas, "LevelStart", Place.Center(1000f, 700f, 0f, -20f), 0.3f, sound, CourseSounds.ScreenOpen);
         Ui.Label(dialog, style.Title, 36f, Place.Sized(0f, 48f), style.Accent, name: "Championship");
         var name = Ui.Title(dialog, "Level", 74f, Place.Sized(0f, 100f), name: "LevelName");
         var description = Ui.Label(dialog, "", 40f, Place.Sized(0f, 56f), Palette.InkSoft, name: "Description");
         HowTo(dialog);
         Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 28f).With(row =>
         {
-            Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: 340f);
+            Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth);
             Ui.Button(row, "Start", Key.Enter, director.StartCourse, Icon.Play, ButtonStyle.Success, name: "Start", width: 400f);
         });
         var level = root.AddComponent<LevelUI>();
@@ -63,19 +69,20 @@ public static class CourseScreens
     /// <summary>One line of how to play: the key, then what to do with it.</summary>
     private static void HowTo(SceneObject dialog)
     {
-        var box = Ui.Node(dialog, "HowTo", Place.Sized(0f, 150f));
+        var box = Ui.Node(dialog, "HowTo", Place.Sized(0f, 184f));
         var back = box.AddComponent<Image>();
         back.Color = Palette.CreamShade;
         back.CornerRadius = 28f;
         back.RaycastTarget = false;
-        var chip = Ui.Node(box, "Key", Place.Left(150f, 66f, 30f, 22f)).AddComponent<Image>();
+        var chip = Ui.Node(box, "Key", Place.TopLeft(150f, 66f, 30f, 30f)).AddComponent<Image>();
         chip.Color = Palette.Ink;
         chip.CornerRadius = 18f;
         chip.RaycastTarget = false;
         Ui.Label(chip.SceneObject, "Space", 34f, Place.Fill(), Palette.White, name: "KeyName");
-        Ui.Label(box, "Press Space or Jump when the horse marker is in Perfect.", 32f,
-            new Place(Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(200f, 22f), new Vector2(-230f, -70f)), Palette.Ink, TextAlignment.MiddleLeft, "Line");
-        var bands = Ui.Row(box, "Bands", Place.Bottom(560f, 50f, 12f, 90f), spacing: 14f);
+        var line = Ui.Label(box, "Press Space or Jump when the horse marker is in Perfect.", 32f,
+            new Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(204f, -14f), new Vector2(-234f, 96f)), Palette.Ink, TextAlignment.MiddleLeft, "Line");
+        line.Wrap = true;
+        var bands = Ui.Row(box, "Bands", Place.Bottom(600f, 50f, 16f, 90f), spacing: 14f);
         Chip(bands, "Good", Palette.Green, Palette.GreenDeep, null);
         Chip(bands, "Perfect", Palette.Gold, Palette.OrangeDeep, Icon.Star);
         Chip(bands, "Good", Palette.Green, Palette.GreenDeep, null);
@@ -83,19 +90,19 @@ public static class CourseScreens
 
     private static void Chip(SceneObject row, string text, Color color, Color edge, Icon? icon)
     {
-        var chip = Ui.Node(row, text, Place.Sized(icon is null ? 130f : 190f, 44f)).AddComponent<Image>();
+        var chip = Ui.Node(row, text, Place.Sized(icon is null ? 130f : 214f, 44f)).AddComponent<Image>();
         chip.Color = color;
         chip.CornerRadius = 22f;
         chip.BorderWidth = 3f;
         chip.BorderColor = edge;
         chip.RaycastTarget = false;
         if (icon is { } symbol) Ui.Icon(chip.SceneObject, symbol, 32f, Place.Left(32f, 32f, 10f));
-        Ui.Label(chip.SceneObject, text, 28f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(icon is null ? 0f : 18f, 0f), new Vector2(icon is null ? -16f : -52f, 0f)), edge, name: "Text");
+        Ui.Label(chip.SceneObject, text, 28f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(icon is null ? 0f : 22f, 0f), new Vector2(icon is null ? -16f : -64f, 0f)), edge, name: "Text");
     }
 
     private static SceneObject PauseScreen(SceneObject canvas, ChampionshipDirector director, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "Paused", Place.Center(720f, 640f), 0.55f, sound, CourseSounds.ScreenOpen);
+        var (root, dialog) = Frame(canvas, "Paused", Place.Center(720f, 660f), 0.55f, sound, CourseSounds.ScreenOpen);
         Ui.Icon(dialog, Icon.Pause, 80f, Place.Sized(0f, 80f), Palette.BlueDeep, "Icon");
         Ui.Title(dialog, "Paused", 72f, Place.Sized(0f, 90f));
         var resume = Ui.Button(dialog, "Resume", Key.Escape, director.Resume, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Resume");
@@ -112,22 +119,30 @@ public static class CourseScreens
     private static (SceneObject, LevelUI, LevelFinishUI) FinishedScreen(SceneObject canvas, CourseStyle style, GameplayCore core,
         ChampionshipDirector director, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "LevelFinished", Place.Right(860f, 900f, 90f), 0.2f, sound, CourseSounds.Fanfare);
-        Ui.Title(dialog, "Course complete!", 66f, Place.Sized(0f, 86f), name: "Heading");
-        var name = Ui.Label(dialog, "Level", 38f, Place.Sized(0f, 50f), style.Accent, name: "LevelName");
+        var (root, dialog) = Frame(canvas, "LevelFinished", Place.Right(860f, 970f, 90f), 0.2f, sound, CourseSounds.Fanfare);
+        var readout = root.AddComponent<FinishedReadout>();
+        readout.Heading = Ui.Title(dialog, "Course complete!", 62f, Place.Sized(0f, 80f), name: "Heading");
+        var name = Ui.Label(dialog, "Level", 38f, Place.Sized(0f, 46f), style.Accent, name: "LevelName");
         var finish = root.AddComponent<LevelFinishUI>();
         Stars(dialog, finish.stars, sound);
-        Ui.Panel(dialog, "Counters", Place.Sized(0f, 270f), padding: 22f, spacing: 8f, color: Palette.CreamShade).With(counters =>
+        // Read top to bottom like a receipt: what was ridden, what it paid, where the total stands.
+        Ui.Panel(dialog, "Counters", Place.Sized(0f, 4 * CounterHeight + 3 * 6f + 2 * 18f), padding: 18f, spacing: 6f, color: Palette.CreamShade).With(counters =>
         {
-            core.coinsTxt = Counter(counters, "Coins earned", Icon.Coin);
             core.totalHurdlesTxt = Counter(counters, "Jumps ridden", Icon.HorseHead);
+            core.coinsTxt = Counter(counters, "Coins earned", Icon.Coin);
+            readout.StarBonus = Counter(counters, "Star bonus", Icon.Star);
             core.totalCoinsTxt = Counter(counters, "Total coins", Icon.Coin);
         });
-        Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 20f).With(row =>
+        // The way on gets the full width; going back and riding again share the row below.
+        Ui.Column(dialog, "Buttons", Place.Sized(0f, 2 * Ui.ButtonHeight + 16f), spacing: 16f).With(buttons =>
         {
-            Ui.Button(row, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: 230f);
-            Ui.Button(row, "Restart", Key.R, director.Restart, style: ButtonStyle.Secondary, name: "Restart", width: 250f);
-            Ui.Button(row, "Next", Key.Enter, director.Next, Icon.Play, ButtonStyle.Success, name: "Next", width: 250f);
+            var next = Ui.Button(buttons, "Next level", Key.Enter, director.Next, Icon.Play, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "Next");
+            readout.NextLabel = next.SceneObject.FindChild("Face/Label")?.GetComponent<Text>();
+            Ui.Row(buttons, "Others", Place.Sized(0f, Ui.ButtonHeight), spacing: 20f).With(row =>
+            {
+                Ui.Button(row, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: HalfWidth);
+                Ui.Button(row, "Restart", Key.R, director.Restart, style: ButtonStyle.Secondary, name: "Restart", width: HalfWidth);
+            });
         });
         var level = root.AddComponent<LevelUI>();
         level.levelName = name;
@@ -138,10 +153,10 @@ public static class CourseScreens
     /// <summary>Three star slots: an outline always, a gold star over it for each star won.</summary>
     private static void Stars(SceneObject dialog, List<Image> stars, AudioSource? sound)
     {
-        var row = Ui.Row(dialog, "Stars", Place.Sized(0f, 170f), spacing: 26f);
+        var row = Ui.Row(dialog, "Stars", Place.Sized(0f, 150f), spacing: 26f);
         for (var i = 0; i < 3; i++)
         {
-            var size = i == 1 ? 160f : 130f;
+            var size = i == 1 ? 144f : 118f;
             var slot = Ui.Node(row, "Slot " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Place.Sized(size, size));
             Ui.Icon(slot, Icon.StarEmpty, size, Place.Fill(), name: "Empty");
             if (sound is null) continue;
@@ -159,25 +174,25 @@ public static class CourseScreens
 
     private static Text Counter(SceneObject counters, string caption, Icon icon)
     {
-        var row = Ui.Node(counters, caption, Place.Sized(0f, 70f));
-        Ui.Icon(row, icon, 56f, Place.Left(56f, 56f, 10f));
-        Ui.Label(row, caption, 36f, new Place(Vector2.Zero, new Vector2(0.62f, 1f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(-84f, 0f)), Palette.Ink, TextAlignment.MiddleLeft, "Caption");
-        return Ui.Label(row, "0", 44f, new Place(new Vector2(0.6f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(-16f, 0f)), Palette.Ink, TextAlignment.MiddleRight, "Value");
+        var row = Ui.Node(counters, caption, Place.Sized(0f, CounterHeight));
+        Ui.Icon(row, icon, 50f, Place.Left(50f, 50f, 12f), icon == Icon.HorseHead ? Palette.InkSoft : null);
+        Ui.Label(row, caption, 34f, new Place(Vector2.Zero, new Vector2(0.62f, 1f), new Vector2(0f, 0.5f), new Vector2(82f, 0f), new Vector2(-82f, 0f)), Palette.Ink, TextAlignment.MiddleLeft, "Caption");
+        return Ui.Label(row, "0", 40f, new Place(new Vector2(0.6f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(-16f, 0f)), Palette.Ink, TextAlignment.MiddleRight, "Value");
     }
 
     private static (SceneObject, LevelUI) FailedScreen(SceneObject canvas, CourseStyle style, ChampionshipDirector director, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "LevelFailed", Place.Right(860f, 760f, 90f), 0.2f, sound, CourseSounds.Failed);
+        var (root, dialog) = Frame(canvas, "LevelFailed", Place.Right(860f, 790f, 90f), 0.2f, sound, CourseSounds.Failed);
         Ui.Title(dialog, "No stars this time", 62f, Place.Sized(0f, 86f), name: "Heading");
         var name = Ui.Label(dialog, "Level", 38f, Place.Sized(0f, 50f), style.Accent, name: "LevelName");
         Stars(dialog, new List<Image>(), null);
         var tip = Ui.Label(dialog, "Press Jump when the horse marker reaches the Perfect band, and your horse will sail over.", 34f,
             Place.Sized(0f, 110f), Palette.InkSoft, name: "Tip");
         tip.Wrap = true;
-        Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 24f).With(row =>
+        Ui.Column(dialog, "Buttons", Place.Sized(0f, 2 * Ui.ButtonHeight + 16f), spacing: 16f).With(buttons =>
         {
-            Ui.Button(row, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: 300f);
-            Ui.Button(row, "Try again", Key.Enter, director.Restart, Icon.Play, ButtonStyle.Primary, name: "Restart", width: 400f);
+            Ui.Button(buttons, "Try again", Key.Enter, director.Restart, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Restart");
+            Ui.Button(buttons, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "MainMenu");
         });
         var level = root.AddComponent<LevelUI>();
         level.levelName = name;
@@ -187,7 +202,7 @@ public static class CourseScreens
 
     private static SceneObject RequirementsPanel(SceneObject canvas, ChampionshipDirector director, SceneObject finished, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "RequirementsNotMet", Place.Center(900f, 720f), 0.6f, sound, CourseSounds.Bad);
+        var (root, dialog) = Frame(canvas, "RequirementsNotMet", Place.Center(900f, 770f), 0.6f, sound, CourseSounds.Bad);
         Ui.Icon(dialog, Icon.HorseHead, 84f, Place.Sized(0f, 84f), Palette.CoralDeep, "Icon");
         Ui.Title(dialog, "Your horse needs a rest", 58f, Place.Sized(0f, 76f));
         var body = Ui.Label(dialog, "This course asks more than your horse has left. Feed, groom and rest it in the stable.", 32f,
@@ -203,7 +218,7 @@ public static class CourseScreens
         });
         Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 24f).With(row =>
         {
-            Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: 340f);
+            Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth);
             Ui.Button(row, "OK", Key.Escape, director.CloseRequirements, Icon.Check, ButtonStyle.Primary, name: "Close", width: 300f);
         });
         root.SetActive(false);

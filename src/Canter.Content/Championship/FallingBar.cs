@@ -41,10 +41,11 @@ public sealed class FallingBar : Component
         {
             if (!_body.UseGravity) return;
             _knocked = true;
-            // One end drops first and the pole rolls on the way the horse was going.
+            // One end drops first and the pole rolls on the way the horse was going. The push of the
+            // hit itself is mostly dropped: a kinematic horse would fling it down the course.
             var side = TumbleSide;
-            _body.Velocity += Forward * 2.2f + Vector3.UnitY * 0.6f;
-            _body.AngularVelocity += Vector3.UnitY * (0.9f * side) + Forward * (1.4f * side);
+            _body.Velocity = _body.Velocity * 0.15f + Forward * 2.2f + Vector3.UnitY * 0.6f;
+            _body.AngularVelocity = _body.AngularVelocity * 0.15f + Vector3.UnitY * (0.9f * side) + Forward * (1.4f * side);
             Play(HitClip);
             return;
         }

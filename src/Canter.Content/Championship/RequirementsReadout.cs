@@ -44,7 +44,7 @@ public sealed class RequirementsReadout : Component
     private static void Write(Text? text, Image? mark, int has, int needs)
     {
         if (text is not null)
-            text.Content = string.Create(CultureInfo.InvariantCulture, $"{has} of {needs}");
+            text.Content = string.Create(CultureInfo.InvariantCulture, $"needs {needs} · has {has}");
         if (mark is not null)
         {
             var enough = has >= needs;

@@ -109,7 +109,8 @@ internal static class LoadingLayout
 
     private static RectTransform Rider(SceneObject track)
     {
-        var rider = Ui.Node(track, "Rider", new Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(80f, 80f)));
+        // Centred on the bar, so its hops stay clear of the heading above.
+        var rider = Ui.Node(track, "Rider", new Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f)));
         var disc = rider.AddComponent<Image>();
         disc.Color = Palette.White;
         disc.CornerRadius = 40f;

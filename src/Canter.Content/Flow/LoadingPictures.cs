@@ -22,14 +22,21 @@ public static class LoadingPictures
     /// <summary>The stable-yard picture (the last of <see cref="All"/>), for the care paths.</summary>
     public static Sprite Stable => All[^1];
 
-    private static Sprite[] Paint() =>
-    [
-        Make("loading/meadow", Meadow),
-        Make("loading/arena", Arena),
-        Make("loading/outback", Outback),
-        Make("loading/savanna", Savanna),
-        Make("loading/stable", StableYard),
-    ];
+    // The pictures share nothing, so they are painted side by side: the menu waits for the slowest, not for all five.
+    private static Sprite[] Paint()
+    {
+        (string Name, Action<PicturePainter> Paint)[] pictures =
+        [
+            ("loading/meadow", Meadow),
+            ("loading/arena", Arena),
+            ("loading/outback", Outback),
+            ("loading/savanna", Savanna),
+            ("loading/stable", StableYard),
+        ];
+        var sprites = new Sprite[pictures.Length];
+        Parallel.For(0, pictures.Length, i => sprites[i] = Make(pictures[i].Name, pictures[i].Paint));
+        return sprites;
+    }
 
     private static Sprite Make(string name, Action<PicturePainter> paint)
     {

@@ -136,7 +136,7 @@ public sealed class LoadingScreenLook : Component
     private void PlaceRider()
     {
         if (Rider is null || Fill is null) return;
-        var bob = MathF.Abs(MathF.Sin(_clock * 9f)) * 10f;
-        Rider.AnchoredPosition = new Vector2(Fill.FillAmount * BarWidth, 14f + bob);
+        var bob = MathF.Abs(MathF.Sin(_clock * 9f)) * 6f;
+        Rider.AnchoredPosition = new Vector2(Fill.FillAmount * BarWidth, bob);
     }
 }

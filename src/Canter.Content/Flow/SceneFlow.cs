@@ -1,3 +1,4 @@
+using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.UI;
 using Game;
@@ -23,19 +24,25 @@ public static class SceneFlow
     /// <summary>Minimum seconds a loading screen stays up.</summary>
     public const float LoadingSeconds = 2f;
 
-    public const int LoadingSortOrder = 900;
+    /// <summary>
+    /// Draw order of the loading screens: above every other canvas of the game (course HUD, finish
+    /// screen, menus, toasts), so a screen shown from any of them covers it whole.
+    /// </summary>
+    public const int LoadingSortOrder = 30000;
 
     /// <summary>
     /// Adds the persistent scene manager (loading screens under it, built inactive) and the toolkit
-    /// loader. <paramref name="sceneType"/> is the scene being built: the manager starts with it as
-    /// its last request, so a restart from a scene opened directly stays there. Returns the manager
-    /// built here, which destroys itself when one already lives.
+    /// loader. Each manager's object is itself the canvas its screens are drawn on: a canvas must be
+    /// at the scene root to be fitted to the window, and the screens must stay below their manager
+    /// to outlive the scene. <paramref name="sceneType"/> is the scene being built: the manager
+    /// starts with it as its last request, so a restart from a scene opened directly stays there.
+    /// Returns the manager built here, which destroys itself when one already lives.
     /// </summary>
     public static StuntSceneManager Add(Scene scene, SceneType sceneType)
     {
         ArgumentNullException.ThrowIfNull(scene);
         using var build = Engine.Engine.Current.BeginBuild();
-        var root = new SceneObject("StuntSceneManager");
+        var root = Ui.Canvas("StuntSceneManager", LoadingSortOrder);
         var manager = root.AddComponent<StuntSceneManager>();
         manager.sceneToLoad = sceneType;
         manager.loadSceneMode = LoadSceneMode.Single;
@@ -113,7 +120,7 @@ public static class SceneFlow
     private static (SceneObject Root, Image Background, LoadingScreenLook Look) Screen(SceneObject manager, string name, int index, Sprite picture,
         IReadOnlyList<string> tips)
     {
-        var screen = LoadingLayout.Build(manager, name, LoadingSortOrder, picture, tips);
+        var screen = LoadingLayout.Build(manager, name, LoadingSortOrder, picture, tips, ownCanvas: false);
         screen.Root.AddComponent<StuntSceneLoader>().loadingIndex = index;
         screen.Root.AddComponent<LoadingScreen>();
         screen.Root.SetActive(false);
@@ -122,11 +129,11 @@ public static class SceneFlow
 
     private static void AddToolkitLoader()
     {
-        var root = new SceneObject("VekSceneManager");
+        var root = Ui.Canvas("VekSceneManager", LoadingSortOrder + 10);
         var toolkit = root.AddComponent<VekSceneManager>();
         toolkit.useConsistentLoadingSpeed = true;
         toolkit.consistentLoadingSpeed = 5f;
-        var (screen, _, look) = LoadingLayout.Build(root, "ToolkitLoading", LoadingSortOrder + 10, LoadingPictures.All[0], LoadingTips.Courses);
+        var (screen, _, look) = LoadingLayout.Build(root, "ToolkitLoading", LoadingSortOrder + 10, LoadingPictures.All[0], LoadingTips.Courses, ownCanvas: false);
         look.FixedHeading = "Saddling up";
         look.FollowFill = look.Fill;
         toolkit.progressBar = look.Fill;

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Canter.Content.UI;
 using Canter.Engine;
+using Canter.Engine.UI;
 using Game;
 using ZarnelMonetization;
 
@@ -18,6 +20,9 @@ internal static class CoinsOfferPanel
                 handle.AppOpen();
                 if (MyPkgManager.Instance is null) toast.Show(MainPanel.NoVideo);
             }, ButtonStyle.Success));
+        // Wider than the kit's dialog, so "Watch video" keeps its size beside its key.
+        modal.Dialog!.SizeDelta = new Vector2(1000f, 500f);
+        foreach (var button in modal.Dialog.SceneObject.FindChild("Buttons")!.Children) button.Rect().SetSize(LayoutAxis.Horizontal, 430f);
         var root = modal.SceneObject;
         root.Name = "CoinsOffer";
         root.AddComponent<ReplayOnOpen>().Modal = modal;

@@ -15,6 +15,11 @@ namespace Canter.Content.Menus;
 /// </summary>
 internal static class HorseSelectionPanel
 {
+    /// <summary>Width of the panels' Back buttons: room for the arrow, the word and the key.</summary>
+    public const float BackWidth = 370f;
+
+    private const float SideWidth = 860f;
+
     public static (SceneObject Panel, HorseSelection Selection) Build(SceneObject canvas, Horse horse, AnimationPlayer clips, Turntable turntable,
         SceneObject sounds, AudioSource whoosh)
     {
@@ -26,9 +31,11 @@ internal static class HorseSelectionPanel
 
         Ribbon(panel, "Choose your horse");
         Ui.IconButton(panel, Icon.Back, Key.Left, () => Step(selection, horse, -1), ButtonStyle.Secondary, 150f, Place.Left(150f, 150f, 90f, 80f), "Previous");
-        Ui.IconButton(panel, Icon.Play, Key.Right, () => Step(selection, horse, 1), ButtonStyle.Secondary, 150f, Place.Right(150f, 150f, 90f, 80f), "Next");
+        var next = Ui.IconButton(panel, Icon.Back, Key.Right, () => Step(selection, horse, 1), ButtonStyle.Secondary, 150f, Place.Right(150f, 150f, 90f, 80f), "Next");
+        // The back arrow turned round, so the pair reads ← →.
+        next.SceneObject.FindChild("Face/Icon")!.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
-        var card = Ui.Panel(panel, "Card", Place.Bottom(1320f, 300f, 40f), stack: null);
+        var card = Ui.Panel(panel, "Card", Place.Bottom(1600f, 300f, 40f), stack: null);
         var about = Ui.Node(card, "About", Place.Left(600f, 240f, 44f));
         var name = Ui.Title(about, "", 76f, Place.TopLeft(600f, 96f), name: "Name");
         name.Alignment = TextAlignment.MiddleLeft;
@@ -38,16 +45,17 @@ internal static class HorseSelectionPanel
         var love = Ui.StatChip(stats, Icon.Love, "0", Place.Sized(190f, 84f), "Love");
         var energy = Ui.StatChip(stats, Icon.Energy, "0", Place.Sized(190f, 84f), "Energy");
 
-        var side = Ui.Node(card, "Side", Place.Right(620f, 240f, 44f));
+        var side = Ui.Node(card, "Side", Place.Right(SideWidth, 240f, 44f));
         var owned = Status(side, "Owned", Icon.Check, "In your stable", Palette.GreenDeep);
         var locked = Status(side, "Locked", Icon.Lock, "Locked", Palette.CoralDeep);
         Ui.Icon(locked, Icon.Coin, 56f, Place.Right(56f, 56f, 170f), name: "PriceIcon");
         var price = Ui.Label(locked, "0", 44f, Place.Right(160f, 60f, 4f), Palette.Ink, TextAlignment.MiddleLeft, "Price");
 
-        var buttons = Ui.Row(side, "Buttons", Place.Bottom(620f, Ui.ButtonHeight + 8f), spacing: 20f, alignment: LayoutAlignment.End);
-        Ui.Button(buttons, "Back", Key.Escape, selection.backButton, Icon.Back, ButtonStyle.Danger, width: 250f, name: "Back");
-        var buy = Ui.Button(buttons, "Buy", Key.B, selection.Buy, Icon.Coin, ButtonStyle.Success, width: 330f, name: "Buy");
-        var choose = Ui.Button(buttons, "Choose", Key.Enter, selection.SelectButton, Icon.Check, ButtonStyle.Primary, width: 330f, name: "Choose");
+        // Back and one of Buy or Choose show at a time; each wide enough for its icon, word and key.
+        var buttons = Ui.Row(side, "Buttons", Place.Bottom(SideWidth, Ui.ButtonHeight + 8f), spacing: 24f, alignment: LayoutAlignment.End);
+        Ui.Button(buttons, "Back", Key.Escape, selection.backButton, Icon.Back, ButtonStyle.Danger, width: BackWidth, name: "Back");
+        var buy = Ui.Button(buttons, "Buy", Key.B, selection.Buy, Icon.Coin, ButtonStyle.Success, width: 420f, name: "Buy");
+        var choose = Ui.Button(buttons, "Choose", Key.Enter, selection.SelectButton, Icon.Check, ButtonStyle.Primary, width: 420f, name: "Choose");
 
         selection.priceText = price;
         selection.buyButton = buy;
@@ -87,9 +95,9 @@ internal static class HorseSelectionPanel
 
     private static SceneObject Status(SceneObject side, string name, Icon icon, string text, Color ink)
     {
-        var row = Ui.Node(side, name, Place.Top(620f, 70f, 6f));
+        var row = Ui.Node(side, name, Place.Top(SideWidth, 70f, 6f));
         Ui.Icon(row, icon, 56f, Place.Left(56f, 56f, 4f), icon == Icon.Check ? ink : null, "Icon");
-        Ui.Label(row, text, 42f, Place.Left(330f, 60f, 76f), ink, TextAlignment.MiddleLeft, "Text");
+        Ui.Label(row, text, 42f, Place.Left(500f, 60f, 76f), ink, TextAlignment.MiddleLeft, "Text");
         return row;
     }
 }

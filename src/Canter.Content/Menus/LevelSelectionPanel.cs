@@ -37,8 +37,10 @@ internal static class LevelSelectionPanel
         panel.AddComponent<ChampionshipPages>().Tabs = group;
 
         HorseSelectionPanel.Ribbon(panel, "Choose a course");
-        var tabRow = Ui.Row(panel, "Tabs", Place.Top(1560f, 112f, 174f), spacing: 24f);
+        var tabRow = Ui.Row(panel, "Tabs", Place.Top(1760f, 112f, 174f), spacing: 24f);
         var pageRoot = Ui.Node(panel, "Pages", Place.Top(1760f, 580f, 300f));
+        var back = Ui.Button(panel, "Back", Key.Escape, icon: Icon.Back, style: ButtonStyle.Danger, at: Place.BottomLeft(HorseSelectionPanel.BackWidth, Ui.ButtonHeight, 60f, 40f), name: "Back");
+        // Last, so the open popup covers everything else on the panel, Back and its Escape included.
         var starter = Starter(panel);
 
         var tabs = new List<TabElment>();
@@ -52,19 +54,19 @@ internal static class LevelSelectionPanel
         }
         group.tabs = [.. tabs];
 
-        var back = Ui.Button(panel, "Back", Key.Escape, icon: Icon.Back, style: ButtonStyle.Danger, at: Place.BottomLeft(300f, Ui.ButtonHeight, 60f, 40f), name: "Back");
         panel.SetActive(false);
         return (panel, back);
     }
 
     private static Tab Tab(SceneObject row, string name, Key key, SceneObject page)
     {
-        var button = Ui.Button(row, name, key, style: ButtonStyle.Neutral, width: 330f, name: name);
+        var button = Ui.Button(row, name, key, style: ButtonStyle.Neutral, width: 420f, name: name);
         var tab = button.SceneObject.AddComponent<Tab>();
         tab.normal = TabSprite("tab/normal");
         tab.selected = TabSprite("tab/selected");
         var marker = Ui.Node(button.SceneObject, "Marker");
-        var bar = Ui.Node(marker, "Underline", Place.Bottom(140f, 12f, -22f)).AddComponent<Image>();
+        // Under the name, inside the tab's face.
+        var bar = Ui.Node(marker, "Underline", Place.Bottom(140f, 8f, 20f, -57f)).AddComponent<Image>();
         bar.Color = Palette.OrangeDeep;
         bar.CornerRadius = 6f;
         bar.RaycastTarget = false;
@@ -121,9 +123,9 @@ internal static class LevelSelectionPanel
             var big = Ui.Title(face, number, 120f, Place.TopStrip(140f, 16f, 64f), Palette.Orange, "Number");
             var name = Ui.Label(face, level.levelName, 30f, Place.TopStrip(84f, 18f, 208f), Palette.Ink, name: "Name");
             name.Wrap = true;
-            var jumps = Ui.Node(face, "Jumps", Place.TopStrip(44f, 30f, 300f));
-            Ui.Icon(jumps, Icon.HorseHead, 38f, Place.Left(38f, 38f, 10f), Palette.InkSoft, "Icon");
-            Ui.Label(jumps, level.description, 28f, Place.Right(120f, 40f, 10f), Palette.InkSoft, TextAlignment.MiddleLeft, "Text");
+            var jumps = Ui.Node(face, "Jumps", Place.Top(164f, 44f, 300f));
+            Ui.Icon(jumps, Icon.HorseHead, 38f, Place.Left(38f, 38f), Palette.InkSoft, "Icon");
+            Ui.Label(jumps, level.description, 28f, Place.Right(120f, 40f), Palette.InkSoft, TextAlignment.MiddleLeft, "Text");
             var stars = Ui.Row(face, "Stars", Place.Bottom(200f, 64f, 30f), spacing: 6f);
             for (var s = 0; s < 3; s++)
             {
@@ -134,7 +136,7 @@ internal static class LevelSelectionPanel
                 dimmed.Add(slot);
             }
             dimmed.Add(big);
-        });
+        }, lockAt: Place.Top(210f, 76f, 96f));
         card.Badge.Dimmed.AddRange(dimmed);
         var levelUI = card.Button.SceneObject.AddComponent<StuntLevelUI>();
         levelUI.levelDataIndex = index;
@@ -169,7 +171,7 @@ internal static class LevelSelectionPanel
         (starter.energyCost, details.EnergyHave) = Cost(costs, "Energy", Icon.Energy);
 
         var buttons = Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 16f), spacing: 28f);
-        Ui.Button(buttons, "Back", Key.Escape, () => popup.SetActive(false), Icon.Back, ButtonStyle.Neutral, width: 320f, name: "Back");
+        Ui.Button(buttons, "Back", Key.Escape, () => popup.SetActive(false), Icon.Back, ButtonStyle.Neutral, width: HorseSelectionPanel.BackWidth, name: "Back");
         Ui.Button(buttons, "Start", Key.Enter, starter.StartChampionShip, Icon.Play, ButtonStyle.Primary, width: 380f, name: "Start");
 
         // The starter writes the championship's stored name here; the heading shows its proper name.

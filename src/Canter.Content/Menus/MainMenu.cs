@@ -31,6 +31,8 @@ public static class MainMenu
     {
         using var build = Engine.Engine.Current.BeginBuild();
         SceneFlow.Add(scene, SceneType.MainMenu);
+        // Brings analytics up at start; each return to the menu replaces the earlier controller.
+        new SceneObject("Analytics").AddComponent<AnalyticsController>();
 
         MenuStage.Daylight();
         var camera = MenuStage.Camera(MainShot, MainTarget);

@@ -14,18 +14,29 @@ internal static class MenuCards
 {
     public readonly record struct Card(Button Button, SceneObject Face, SceneObject Lock, LockBadge Badge);
 
-    /// <summary>A card; content fills its face before the lock badge goes on top.</summary>
-    public static Card Build(SceneObject parent, string name, Key key, Action? onClick, Vector2 size, Action<SceneObject> content)
+    /// <summary>
+    /// A card; content fills its face before the lock badge goes on top. The key chip sits in the
+    /// bottom-right corner and the lock in the middle unless told otherwise, so each card can keep
+    /// its title clear of both.
+    /// </summary>
+    public static Card Build(SceneObject parent, string name, Key key, Action? onClick, Vector2 size, Action<SceneObject> content,
+        Place? keyAt = null, Place? lockAt = null)
     {
         var button = Ui.Button(parent, "", key, onClick, style: ButtonStyle.Neutral, at: Place.Sized(size.X, size.Y), name: name);
         var face = button.SceneObject.FindChild("Face")!;
         face.FindChild("Label")?.SetActive(false);
-        if (face.FindChild("KeyHint") is { } hint) Place.BottomRight(64f, 48f, 16f, 16f).ApplyTo(hint.Rect());
+        if (face.FindChild("KeyHint") is { } hint)
+        {
+            var at = keyAt ?? Place.BottomRight(64f, 48f, 16f, 16f);
+            at.ApplyTo(hint.Rect());
+            // A card's key is one character: a small chip, not the wide one of a word button.
+            if (hint.GetComponent<HintChip>() is { } chip) chip.MinimumWidth = at.Size.X;
+        }
         content(face);
 
         var badge = button.SceneObject.AddComponent<LockBadge>();
         badge.Button = button;
-        var lockBadge = Ui.Node(face, "Lock", Place.Center(230f, 76f, 0f, 10f));
+        var lockBadge = Ui.Node(face, "Lock", lockAt ?? Place.Center(230f, 76f, 0f, 10f));
         var pill = lockBadge.AddComponent<Image>();
         pill.Color = new Color(0.3f, 0.19f, 0.1f, 0.88f);
         pill.CornerRadius = 38f;

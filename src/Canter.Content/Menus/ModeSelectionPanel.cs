@@ -19,7 +19,7 @@ namespace Canter.Content.Menus;
 internal static class ModeSelectionPanel
 {
     private static readonly Vector2 ChampionshipCard = new(370f, 350f);
-    private static readonly Vector2 CareCard = new(300f, 196f);
+    private static readonly Vector2 CareCard = new(300f, 220f);
 
     public static (SceneObject Panel, MyModeSelection Menu, ModeSelection Choice) Build(SceneObject canvas, AudioSource whoosh)
     {
@@ -41,8 +41,8 @@ internal static class ModeSelectionPanel
         Championship(championships, "African", "Africa", 4, Key.Digit4, pictures[3], choice.AfricanChampionship, menu,
             SceneType.AfricanChamionShip, SceneType.AustralianChamionShip);
 
-        Section(panel, "CareTitle", Icon.Love, "Horse care", 612f);
-        var care = Ui.Row(panel, "Care", Place.Top(1700f, CareCard.Y + 10f, 672f), spacing: 26f);
+        Section(panel, "CareTitle", Icon.Love, "Horse care", 606f);
+        var care = Ui.Row(panel, "Care", Place.Top(1700f, CareCard.Y + 10f, 680f), spacing: 26f);
         var feed = Care(care, "Feed", "Feed", Icon.Energy, Key.F, choice.Feed);
         SceneFlow.LoadOnClick(feed, SceneType.Feed);
         var treat = Care(care, "Treat", "Treats", Icon.Love, Key.T, choice.Treat);
@@ -62,7 +62,7 @@ internal static class ModeSelectionPanel
         locks.PaddockBtn = paddock;
         locks.MockBtn = muck;
 
-        Ui.Button(panel, "Back", Key.Escape, menu.backButton, Icon.Back, ButtonStyle.Danger, Place.BottomLeft(300f, Ui.ButtonHeight, 60f, 40f), "Back");
+        Ui.Button(panel, "Back", Key.Escape, menu.backButton, Icon.Back, ButtonStyle.Danger, Place.BottomLeft(HorseSelectionPanel.BackWidth, Ui.ButtonHeight, 60f, 40f), "Back");
         panel.SetActive(false);
         return (panel, menu, choice);
     }
@@ -133,8 +133,8 @@ internal static class ModeSelectionPanel
             disc.CornerRadius = 52f;
             disc.RaycastTarget = false;
             symbol = Ui.Icon(disc.SceneObject, icon, 76f, Place.Center(76f, 76f), icon >= Icon.HorseHead ? Palette.GreenDeep : null, "Icon");
-            Ui.Title(face, title, 40f, Place.Bottom(220f, 54f, 22f, -22f), name: "Title");
-        });
+            Ui.Title(face, title, 40f, Place.Bottom(CareCard.X - 32f, 54f, 22f), name: "Title");
+        }, keyAt: Place.TopRight(56f, 44f, 14f, 14f), lockAt: Place.Top(190f, 70f, 62f));
         card.Badge.Dimmed.Add(symbol!);
         return card.Button;
     }

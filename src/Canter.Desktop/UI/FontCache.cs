@@ -7,23 +7,34 @@ namespace Canter.Desktop.UI;
 /// The UI font rasterised at every pixel size the UI asks for (a size each, so text is drawn
 /// one texel to one pixel and never blurry), loaded on first use and freed when long unused.
 /// Measures text with the same glyph advances it draws with, so it is also the engine's font
-/// metrics while the window is open.
+/// metrics while the window is open. A size not loaded yet borrows the nearest loaded font, drawn
+/// to size, until it has been asked for some frames running: text that scales in or pulses then
+/// never rasterises a font a frame, and text that stays gets its exact size a moment later.
 /// </summary>
 internal sealed class FontCache : IFontMetrics
 {
     private const int MinimumSize = 6;
     private const int MaximumSize = 320;
     private const int MaximumFonts = 28;
+    // How far a borrowed font may be scaled before a size gets its own at once.
+    private const float MaximumBorrowRatio = 1.3f;
+    // Frames running a size is asked for before it gets its own font.
+    private const int SteadyFrames = 10;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<(int Size, bool Bold), Entry> _fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), Streak> _asked = new();
     private byte[]? _boldData;
     private byte[]? _regularData;
     private long _frame;
+    private long _lastLoadFrame = -1;
 
     /// <summary>Screen pixels per engine pixel (above 1 on high-density displays).</summary>
     public float PixelScale { get; set; } = 1f;
+
+    /// <summary>Goes up with every font loaded, so text measured with a stand-in is laid out again.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>True when no system font was found and raylib's own is used.</summary>
     public bool UsesFallback { get; private set; }
@@ -69,14 +80,49 @@ internal sealed class FontCache : IFontMetrics
         var size = Math.Clamp((int)MathF.Round(pixelSize), MinimumSize, MaximumSize);
         drawSize = UsesFallback ? pixelSize : size;
         if (!bold && ReferenceEquals(_regularData, _boldData)) bold = true;
-        if (!_fonts.TryGetValue((size, bold), out var entry))
+        var key = (size, bold);
+        if (!_fonts.TryGetValue(key, out var entry))
         {
+            // One font a frame at most while a stand-in will do, so a screen of new sizes does not stall one frame.
+            if ((!Steady(key) || _lastLoadFrame == _frame) && Nearest(size, bold) is { } near)
+            {
+                near.LastUsed = _frame;
+                drawSize = pixelSize;
+                return near;
+            }
             if (_fonts.Count >= MaximumFonts) EvictOldest();
             entry = new Entry(LoadFont(size, bold));
-            _fonts.Add((size, bold), entry);
+            _fonts.Add(key, entry);
+            _lastLoadFrame = _frame;
+            Revision++;
         }
         entry.LastUsed = _frame;
         return entry;
+    }
+
+    /// <summary>Counts the frames running a size not loaded is asked for; true once it has been asked for long enough.</summary>
+    private bool Steady((int Size, bool Bold) key)
+    {
+        _asked.TryGetValue(key, out var streak);
+        if (streak.LastFrame != _frame) streak = new Streak(_frame, streak.LastFrame == _frame - 1 ? streak.Frames + 1 : 1);
+        _asked[key] = streak;
+        return streak.Frames >= SteadyFrames;
+    }
+
+    /// <summary>The loaded font of this weight closest in size, if one is close enough to stand in.</summary>
+    private Entry? Nearest(int size, bool bold)
+    {
+        Entry? best = null;
+        var bestRatio = MaximumBorrowRatio;
+        foreach (var (key, entry) in _fonts)
+        {
+            if (key.Bold != bold) continue;
+            var ratio = key.Size > size ? key.Size / (float)size : size / (float)key.Size;
+            if (ratio > bestRatio) continue;
+            best = entry;
+            bestRatio = ratio;
+        }
+        return best;
     }
 
     private Font LoadFont(int size, bool bold)
@@ -125,6 +171,8 @@ internal sealed class FontCache : IFontMetrics
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715]);
         return [.. list];
     }
+
+    private readonly record struct Streak(long LastFrame, int Frames);
 
     private sealed class Entry
     {

@@ -22,13 +22,15 @@ internal static class FontLocator
     private static string? FindWithFontconfig(bool bold)
     {
         var style = bold ? ":bold" : "";
-        foreach (var family in RoundedFamilies)
+        // Every question is a program run: asked all at once, start-up waits for one answer, not for each in turn.
+        string[] patterns = [.. RoundedFamilies.Select(family => family + style), "sans" + style];
+        var matches = new (string Family, string File)?[patterns.Length];
+        Parallel.For(0, patterns.Length, i => matches[i] = Match(patterns[i]));
+        for (var i = 0; i < RoundedFamilies.Length; i++)
         {
-            var match = Match(family + style);
-            if (match is { } m && m.Family.Contains(family, StringComparison.OrdinalIgnoreCase) && IsTrueType(m.File)) return m.File;
+            if (matches[i] is { } m && m.Family.Contains(RoundedFamilies[i], StringComparison.OrdinalIgnoreCase) && IsTrueType(m.File)) return m.File;
         }
-        var fallback = Match("sans" + style);
-        return fallback is { } f && IsTrueType(f.File) ? f.File : null;
+        return matches[^1] is { } f && IsTrueType(f.File) ? f.File : null;
     }
 
     private static (string Family, string File)? Match(string pattern)

@@ -23,7 +23,6 @@ internal sealed class GpuResourceCache
     private const int TextureWrapT = 0x2803;
     private const int FilterNearest = 0x2600;
     private const int FilterLinear = 0x2601;
-    private const int FilterNearestMipNearest = 0x2700;
     private const int FilterLinearMipLinear = 0x2703;
     private const int WrapRepeat = 0x2901;
     private const int WrapClamp = 0x812F;
@@ -80,7 +79,8 @@ internal sealed class GpuResourceCache
         Rlgl.TextureParameters(id, TextureWrapS, wrap);
         Rlgl.TextureParameters(id, TextureWrapT, wrap);
         Rlgl.TextureParameters(id, TextureMagFilter, mipmaps ? FilterLinear : FilterNearest);
-        Rlgl.TextureParameters(id, TextureMinFilter, mipmaps ? FilterLinearMipLinear : FilterNearestMipNearest);
+        // A texture without mip levels must not be sampled through them: it would read as black.
+        Rlgl.TextureParameters(id, TextureMinFilter, mipmaps ? FilterLinearMipLinear : FilterNearest);
         _textures.Add(texture, new TextureEntry(id, texture.Version, mipmaps) { LastUsed = _frame });
         return id;
     }

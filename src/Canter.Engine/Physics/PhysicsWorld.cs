@@ -580,7 +580,10 @@ public sealed class PhysicsWorld : EngineSystem
     private void Report(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
+        // Bits 0-3 are the contacts valid now, 4-7 the ones the solver used in this step: a touch
+        // that pushed the bodies apart within the step is gone from the first but was still a touch.
         var live = data.UsageMask & 0xFu;
+        if (live == 0) live = (data.UsageMask >> 4) & 0xFu;
         if (live == 0) return;
         if (!_byShape.TryGetValue(data.Key.Key1, out var first) || !_byShape.TryGetValue(data.Key.Key2, out var second)) return;
         ref var contact = ref data.Contact0;

@@ -11,4 +11,7 @@ public interface IFontMetrics
 
     /// <summary>The distance from one line's top to the next at a font size in pixels.</summary>
     float LineHeight(float pixelSize);
+
+    /// <summary>Changes when text may measure differently than before (a font loaded in place of a stand-in); layouts made earlier are redone.</summary>
+    int Revision => 0;
 }

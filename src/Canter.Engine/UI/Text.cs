@@ -16,6 +16,7 @@ public sealed class Text : Graphic
     private bool _laidWrap;
     private bool _laidBold;
     private IFontMetrics? _laidMetrics;
+    private int _laidRevision;
 
     public string Content { get; set; } = "";
 
@@ -149,8 +150,10 @@ public sealed class Text : Graphic
 
     private void Layout(float size, float width, IFontMetrics metrics)
     {
-        if (ReferenceEquals(_laidContent, Content) && _laidSize == size && _laidWidth == width && _laidWrap == Wrap && _laidBold == Bold && _laidMetrics == metrics) return;
+        if (ReferenceEquals(_laidContent, Content) && _laidSize == size && _laidWidth == width && _laidWrap == Wrap && _laidBold == Bold && _laidMetrics == metrics
+            && _laidRevision == metrics.Revision) return;
         TextLayout.Break(Content, size, width + 0.5f, Wrap, Bold, metrics, _lines);
+        _laidRevision = metrics.Revision;
         _laidContent = Content;
         _laidSize = size;
         _laidWidth = width;

@@ -38,5 +38,8 @@ public class ButtonSFX : Component
         audioSource.Play();
     }
 
-    private static float Between(Vector2 range) => range.X + (range.Y - range.X) * Random.Shared.NextSingle();
+    // Both ends can be drawn: a fraction on a fine grid that includes 0 and 1.
+    private static float Between(Vector2 range) => range.X + (range.Y - range.X) * (Random.Shared.Next(FractionSteps + 1) / (float)FractionSteps);
+
+    private const int FractionSteps = 1 << 20;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Canter.Content.Data;
 using Canter.Engine;
 using Game;
@@ -43,22 +44,31 @@ public class MenuFlowTests
         var manager = game.Scenes;
         Assert.Equal(SceneType.UKChamionShip, manager.sceneToLoad);
         Assert.True(game.IsActive("StuntSceneManager/CourseLoading"));
-        if (game.Engine.Scenes.Find((int)SceneType.UKChamionShip) is null)
-        {
-            // The championship scene is not in the build yet: the request is all there is to see.
-            Assert.True(game.Host.Logged("Scene '6' couldn't be loaded because it is not in the build."));
-            return;
-        }
         Assert.True(game.Host.StepUntil(() => !manager.IsLoading, 5f));
         Assert.Equal((int)SceneType.UKChamionShip, game.Engine.Scenes.ActiveScene.BuildIndex);
         Assert.NotNull(game.Engine.FindFirst<PrisonLevelManager>());
         Assert.False(game.IsActive("StuntSceneManager/CourseLoading"));
+
+        // Past the course's start card the horse sets off toward its first jump.
+        var course = Game.GameManager.Instance!;
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.Host.StepUntil(() => course.isPlaying, 5f));
+        var start = course.horse!.Transform.Position;
+        game.Host.Step(1f);
+        Assert.True(Vector3.Distance(start, course.horse.Transform.Position) > 1f, "The horse stands still on the course.");
     }
 
     [Fact]
     public void After_the_last_level_of_a_championship_the_menu_opens_at_the_mode_selection_once()
     {
-        using var game = new MenuHost(before: engine => engine.Preferences.SetInt(MainMenuHandle.FromGameplayKey, 1));
+        var uk = SceneType.UKChamionShip;
+        using var game = new MenuHost(scene: uk.ToString(),
+            before: _ => ChampionshipLevels.For(uk).SetCurrentLevelIndex(ChampionshipLevels.For(uk).levels.Count - 1));
+        // What the finish screen's Next does after the last level.
+        game.Engine.FindFirst<PrisonLevelManager>()!.LoadNextLevel();
+        Assert.Equal(1, game.Engine.Preferences.GetInt(MainMenuHandle.FromGameplayKey, 0));
+        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.ActiveScene.BuildIndex == 0 && !game.Scenes.IsLoading, 5f));
+        game.Host.StepFrames(2);
         Assert.True(game.IsActive("MenuCanvas/ModeSelection"));
         Assert.False(game.IsActive("MenuCanvas/MainMenu"));
         Assert.Equal(0, game.Engine.Preferences.GetInt(MainMenuHandle.FromGameplayKey, -1));
@@ -74,6 +84,14 @@ public class MenuFlowTests
     {
         using var game = new MenuHost();
         game.OpenModeSelection();
+        game.Click(MenuHost.Modes + "Championships/UK");
+        game.Host.Step(MenuHost.CoverSeconds);
+        game.Click(MenuHost.UkLevel1);
+        game.Host.PressKey(Key.Escape);
+        Assert.False(game.IsActive("MenuCanvas/LevelSelection/Starter/Popup"));
+        Assert.True(game.IsActive("MenuCanvas/LevelSelection"), "Escape on the start popup closes only the popup.");
+        game.Host.PressKey(Key.Escape);
+        Assert.True(game.IsActive("MenuCanvas/ModeSelection"));
         game.Host.PressKey(Key.Escape);
         Assert.True(game.IsActive("MenuCanvas/HorseSelection"), "Back from the modes returns to the horse selection.");
         game.Host.PressKey(Key.Escape);
@@ -82,6 +100,34 @@ public class MenuFlowTests
 
         game.Host.PressKey(Key.Escape);
         Assert.True(game.Engine.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Settings")]
+    [InlineData("DailyReward")]
+    public void Settings_and_daily_reward_open_a_coming_soon_panel_that_escape_closes_without_quitting(string entry)
+    {
+        using var game = new MenuHost();
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/" + entry);
+        Assert.True(game.IsActive(MenuHost.Canvas + entry + "/Card/ComingSoon"));
+        Assert.False(game.IsActive("MenuCanvas/MainMenu"));
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepFrames(2);
+        Assert.True(game.IsActive("MenuCanvas/MainMenu"));
+        Assert.False(game.IsActive(MenuHost.Canvas + entry));
+        Assert.False(game.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Double_coins_without_a_video_to_watch_says_so_and_grants_nothing()
+    {
+        using var game = new MenuHost();
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/DoubleCoins");
+        Assert.True(game.IsActive("ToastCanvas/Toast"));
+        Assert.Contains("video", Text(game, "ToastCanvas/Toast/Message"));
+        Assert.Equal(Game.GameManager.DefaultCoins, Game.GameManager.Instance!.currentCoins);
+        Assert.True(game.IsActive("MenuCanvas/MainMenu"));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Canter.Content.Flow;
 using Canter.Engine;
+using Canter.Engine.UI;
 using Game;
 using VEKTOOLS.LevelManagement;
 
@@ -54,6 +56,47 @@ public class SceneFlowTests
         game.Host.StepFrames(2);
         Assert.True(game.IsActive("MenuCanvas/MainMenu"));
         Assert.Single(game.Engine.FindAll<StuntSceneManager>());
+    }
+
+    [Theory]
+    [InlineData("MainMenu", "CourseLoading")] // a level started from the menu
+    [InlineData("UKChamionShip", "CourseLoading")] // Next on a course's finish screen
+    [InlineData("Feed", "StableLoading")] // back from a care activity
+    public void A_loading_screen_covers_the_whole_window_above_every_other_canvas(string scene, string screen)
+    {
+        using var game = new MenuHost(scene: scene);
+        switch (scene)
+        {
+            case "MainMenu":
+                game.OpenModeSelection();
+                game.Click(MenuHost.Modes + "Championships/UK");
+                game.Host.Step(MenuHost.CoverSeconds);
+                game.Click(MenuHost.UkLevel1);
+                game.Click(MenuHost.Start);
+                break;
+            case "UKChamionShip":
+                game.Engine.FindFirst<PrisonLevelManager>()!.LoadNextLevel();
+                break;
+            default:
+                game.Host.PressKey(Key.Escape);
+                break;
+        }
+        game.Host.StepFrames(3);
+        Assert.True(game.Scenes.IsLoading);
+        var path = "StuntSceneManager/" + screen;
+        Assert.True(game.IsActive(path));
+
+        var canvases = game.Engine.GetSystem<CanvasSystem>();
+        canvases.UpdateLayout();
+        var top = canvases.RootCanvases.Last(c => c.SceneObject.GetComponentsInChildren<Graphic>().Any(g => g.IsActiveAndEnabled));
+        Assert.Equal("StuntSceneManager", top.SceneObject.Path);
+        var events = game.Engine.GetSystem<EventSystem>();
+        foreach (var point in new Vector2[] { new(2f, 2f), new(640f, 360f), new(1278f, 718f), new(2f, 718f), new(1278f, 2f) })
+        {
+            var hit = events.Raycast(point)?.SceneObject;
+            Assert.True(hit is not null && hit.Path.StartsWith(path + "/", StringComparison.Ordinal),
+                $"At {point} the pointer reaches {hit?.Path ?? "nothing"}, not the loading screen.");
+        }
     }
 
     [Fact]

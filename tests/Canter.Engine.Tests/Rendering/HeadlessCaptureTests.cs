@@ -15,7 +15,7 @@ public class HeadlessCaptureTests : IDisposable
         var clear = Color.FromBytes(40, 120, 200);
         var camera = new SceneObject("Snapshot camera").AddComponent<Camera>();
         camera.ClearColor = clear;
-        var target = new RenderTexture(64, 32);
+        var target = new RenderTexture(1024, 512);
         camera.TargetTexture = target;
 
         _host.Frame();
@@ -29,6 +29,8 @@ public class HeadlessCaptureTests : IDisposable
 
         _host.Frame();
         Assert.True(target.Version > version);
-        Assert.Equal((64, 32), Png.ReadSize(target.EncodeToPng()));
+        var png = target.EncodeToPng();
+        Assert.True(Png.HasSignature(png));
+        Assert.Equal((1024, 512), Png.ReadSize(png));
     }
 }

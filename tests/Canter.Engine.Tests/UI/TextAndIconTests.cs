@@ -43,6 +43,38 @@ public class TextAndIconTests
         Assert.True(text.Lines[0].Width <= 200.5f);
     }
 
+    /// <summary>Monospace whose characters widen when told to, as a real font does when its exact size replaces a stand-in.</summary>
+    private sealed class ChangingMetrics : IFontMetrics
+    {
+        public float CharacterWidth { get; set; } = 10f;
+        public int Revision { get; set; }
+        public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold) => text.Length * CharacterWidth;
+        public float LineHeight(float pixelSize) => pixelSize;
+    }
+
+    [Fact]
+    public void Text_is_laid_out_again_when_its_metrics_change_revision()
+    {
+        using var ui = new UiFixture();
+        var metrics = new ChangingMetrics();
+        var canvases = ui.Engine.GetSystem<CanvasSystem>();
+        canvases.FontMetrics = metrics;
+        var box = Canter.Engine.UI.RectTransform.CreateObject("Label", ui.Canvas);
+        ((RectTransform)box.Transform).SizeDelta = new System.Numerics.Vector2(200, 40);
+        var text = box.AddComponent<Text>();
+        text.Content = "two words";
+        text.FontSize = 10;
+        canvases.BuildDrawList();
+        Assert.Equal(90f, text.Lines[0].Width);
+
+        metrics.CharacterWidth = 12f;
+        canvases.BuildDrawList();
+        Assert.Equal(90f, text.Lines[0].Width);
+        metrics.Revision++;
+        canvases.BuildDrawList();
+        Assert.Equal(108f, text.Lines[0].Width);
+    }
+
     [Fact]
     public void Every_icon_is_a_shape_with_clear_corners_registered_by_name()
     {

@@ -39,7 +39,8 @@ public abstract class CareScene : ISceneBuilder
         using var build = Engine.Engine.Current.BeginBuild();
         SceneFlow.Add(scene, Scene);
         MenuStage.Daylight();
-        MenuStage.Camera(new Vector3(-3.2f, 1.9f, 6.4f), new Vector3(-1.3f, 1.05f, 0f));
+        // Aimed to the horse's screen left (world +X from here), so it stands clear of the card on the left.
+        MenuStage.Camera(new Vector3(3.2f, 1.9f, 6.4f), new Vector3(1.3f, 1.05f, 0f));
         var yard = new YardProps(new SceneObject("Yard"));
         Props(yard);
         var horse = MenuStage.Model(Vector3.Zero, -32f);
@@ -52,7 +53,7 @@ public abstract class CareScene : ISceneBuilder
         };
 
         var canvas = Ui.Canvas("CareCanvas");
-        var card = Ui.Panel(canvas, "Card", Place.Left(700f, 640f, 90f, -40f), padding: 48f, spacing: 22f);
+        var card = Ui.Panel(canvas, "Card", Place.Left(700f, 720f, 90f, -20f), padding: 48f, spacing: 22f);
         card.AddComponent<PopIn>();
         var badge = Ui.Node(card, "Badge", Place.Sized(0f, 140f));
         var disc = Ui.Node(badge, "Disc", Place.Center(140f, 140f)).AddComponent<Image>();

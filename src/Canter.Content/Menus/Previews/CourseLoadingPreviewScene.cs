@@ -4,7 +4,7 @@ using VEKTOOLS.LevelManagement;
 
 namespace Canter.Content.Menus.Previews;
 
-/// <summary>The scene manager's loading screen over the menu, running a fake loading so it stays up its two seconds.</summary>
+/// <summary>The scene manager's loading screen over the menu, running a slow fake loading so it stays up to be looked at.</summary>
 public sealed class CourseLoadingPreviewScene : MenuPreviewScene
 {
     public override int BuildIndex => 118;
@@ -19,6 +19,8 @@ public sealed class CourseLoadingPreviewScene : MenuPreviewScene
         manager.sceneToLoad = SceneType.UKChamionShip;
         manager.isFakeLoading = true;
         manager.currentLoadingIndex = Flow.SceneFlow.CourseScreen;
+        // Long enough to still be up when a screenshot is taken a few seconds in.
+        manager.consistentLoadingTime = 10f;
         manager.ShowLoadingScreen(true);
     };
 }
