@@ -80,4 +80,24 @@ public sealed class FallingPoleTests
         Assert.True(hurdle.Pole.Transform.Position.Z > 0.5f, $"the pole was not pushed: {hurdle.Pole.Transform.Position}");
         Assert.Equal(2f, mover.Transform.Position.Z, 1e-3f);
     }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(12f)]
+    [InlineData(20f)]
+    public void A_pole_knocked_clear_within_one_step_still_reports_the_touch(float speed)
+    {
+        using var host = new HeadlessHost();
+        var hurdle = BuildHurdle(host);
+        hurdle.Body.Mass = 0.5f;
+        host.Step(2.5f);
+
+        // A hoof: small and quick, so one step can push the pole clear of it.
+        var mover = PhysicsScene.Box("Horse", new Vector3(0f, 1.2f, -2f), new Vector3(0.12f, 0.12f, 0.12f));
+        Mover.Add(mover, MoveBy.KinematicMovePosition, new Vector3(0f, 0f, speed), distance: 4f);
+        host.Step(1f);
+
+        Assert.True(hurdle.Pole.Transform.Position.Z > 0.05f, $"the pole was not pushed: {hurdle.Pole.Transform.Position}");
+        Assert.Equal(1, hurdle.PoleJournal.Count("enter Horse"));
+    }
 }
