@@ -75,7 +75,8 @@ public sealed class Canvas : Component
     /// <summary>Fits the rectangle to the screen when the screen size or the scale settings changed.</summary>
     internal void SyncScreen()
     {
-        if (_syncing || SceneObject.Parent is not null || Transform is not RectTransform rect) return;
+        // A canvas under a plain object (a manager's, say) is still a root: it covers the screen too.
+        if (_syncing || (SceneObject.Parent is not null && !IsRoot) || Transform is not RectTransform rect) return;
         var application = SceneObject.Engine.Application;
         var width = application.ScreenWidth;
         var height = application.ScreenHeight;

@@ -57,4 +57,20 @@ public class LayoutTests
         canvas.MatchWidthOrHeight = match;
         Assert.Equal(expected, ((RectTransform)ui.Canvas.Transform).ScreenScale.X, 4);
     }
+
+    [Fact]
+    public void A_canvas_under_a_plain_object_still_covers_the_window()
+    {
+        using var ui = new UiFixture(1280, 720);
+        var manager = new SceneObject("LoadingManager");
+        var screen = RectTransform.CreateObject("LoadingScreen", manager);
+        screen.AddComponent<Canvas>();
+        ui.Host.Frame();
+
+        var rect = ((RectTransform)screen.Transform).ScreenRect;
+        Assert.Equal(0f, rect.XMin, 1);
+        Assert.Equal(0f, rect.YMin, 1);
+        Assert.Equal(1280f, rect.XMax, 1);
+        Assert.Equal(720f, rect.YMax, 1);
+    }
 }
