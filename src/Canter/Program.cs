@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using Canter.Content;
+using Canter.Content.Art;
 using Canter.Desktop;
 using Canter.Desktop.Host;
 using Canter.Desktop.UI;
 using Canter.Desktop.World;
 using Canter.Engine;
 using Canter.Engine.Platform;
+using Canter.Engine.UI;
 
 namespace Canter;
 
@@ -41,6 +43,7 @@ public static class Program
             return 1;
         }
 
+        WarmSharedArt();
         using var engine = new Engine.Engine(new EngineOptions { DataDirectory = dataDirectory });
         try
         {
@@ -56,6 +59,14 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>
+    /// Paints the icons and records the horse's clips on spare cores while the first scene is built:
+    /// both are pure and shared by every engine, so the scene finds them ready instead of making them in turn.
+    /// </summary>
+    private static void WarmSharedArt() => Task.Run(() => Parallel.Invoke(
+        () => _ = HorseClips.All,
+        () => Parallel.ForEach(Icons.All, icon => Icons.Paint(icon))));
 
     private static bool LoadStartScene(Engine.Engine engine, string? requested)
     {

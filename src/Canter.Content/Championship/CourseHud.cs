@@ -97,16 +97,7 @@ public static class CourseHud
         var handle = Ui.Node(area, "Handle");
         var handleRect = handle.Rect();
         handleRect.SizeDelta = new Vector2(76f, 40f);
-        var knob = handle.AddComponent<Image>();
-        knob.Color = Palette.White;
-        knob.BottomColor = Palette.Cream;
-        knob.CornerRadius = 38f;
-        knob.BorderWidth = 6f;
-        knob.BorderColor = Palette.Ink;
-        knob.ShadowColor = Palette.Shadow;
-        knob.ShadowOffset = new Vector2(0f, -4f);
-        knob.ShadowBlur = 10f;
-        knob.RaycastTarget = false;
+        handle.AddComponent<Image>().Filled(Palette.White, Palette.Cream).Rounded(38f).Bordered(6f, Palette.Ink).Dropped(4f, 10f).Decorative();
         Ui.Icon(handle, Icon.HorseHead, 52f, Place.Center(52f, 52f), Palette.Ink, "Horse");
         slider.HandleRect = handleRect;
         slider.TrackRect = area.Rect();
@@ -117,12 +108,7 @@ public static class CourseHud
     private static void Band(SceneObject track, string name, float from, float to, Color color, Color edge, Icon? icon)
     {
         var band = Ui.Node(track, name, new Place(new Vector2(Math.Clamp(from, 0f, 1f), 0f), new Vector2(Math.Clamp(to, 0f, 1f), 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, -8f)));
-        var image = band.AddComponent<Image>();
-        image.Color = color with { A = 0.85f };
-        image.CornerRadius = 22f;
-        image.BorderWidth = 4f;
-        image.BorderColor = edge;
-        image.RaycastTarget = false;
+        band.AddComponent<Image>().Filled(color with { A = 0.85f }).Rounded(22f).Bordered(4f, edge).Decorative();
         if (icon is { } symbol) Ui.Icon(band, symbol, 40f, Place.Center(40f, 40f), name: "Icon");
     }
 
@@ -167,20 +153,8 @@ public static class CourseHud
     {
         var rest = new Vector2(0f, 170f);
         var root = Ui.Node(canvas, name, Place.Center(560f, 150f, rest.X, rest.Y));
-        var pill = root.AddComponent<Image>();
-        pill.Color = color;
-        pill.BottomColor = Color.Lerp(color, edge, 0.5f);
-        pill.CornerRadius = 75f;
-        pill.BorderWidth = 8f;
-        pill.BorderColor = Palette.White;
-        pill.ShadowColor = Palette.Shadow;
-        pill.ShadowOffset = new Vector2(0f, -10f);
-        pill.ShadowBlur = 24f;
-        pill.RaycastTarget = false;
-        var disc = Ui.Node(root, "IconDisc", Place.Left(112f, 112f, 22f)).AddComponent<Image>();
-        disc.Color = Palette.White;
-        disc.CornerRadius = 56f;
-        disc.RaycastTarget = false;
+        root.AddComponent<Image>().Filled(color, Color.Lerp(color, edge, 0.5f)).Rounded(75f).Bordered(8f, Palette.White).Dropped(10f, 24f).Decorative();
+        var disc = Ui.Node(root, "IconDisc", Place.Left(112f, 112f, 22f)).AddComponent<Image>().Filled(Palette.White).Rounded(56f).Decorative();
         Ui.Icon(disc.SceneObject, icon, 80f, Place.Center(80f, 80f), icon == Icon.Star ? null : edge, "Icon");
         var label = Ui.Label(root, text, 76f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(62f, 0f), new Vector2(-170f, -20f)), Palette.White, name: "Text");
         label.Effect = TextEffect.Outline;

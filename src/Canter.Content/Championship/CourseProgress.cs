@@ -34,15 +34,7 @@ public sealed class CourseProgress : Component
         {
             var x = -width * 0.5f + Disc * 0.5f + i * (Disc + Gap);
             var node = Ui.Node(SceneObject, "Jump " + (i + 1).ToString(CultureInfo.InvariantCulture), Place.Center(Disc, Disc, x));
-            var disc = node.AddComponent<Image>();
-            disc.Color = Palette.Cream;
-            disc.CornerRadius = Disc * 0.5f;
-            disc.BorderWidth = 4f;
-            disc.BorderColor = Palette.TrackBorder;
-            disc.ShadowColor = Palette.Shadow;
-            disc.ShadowOffset = new Vector2(0f, -4f);
-            disc.ShadowBlur = 10f;
-            disc.RaycastTarget = false;
+            var disc = node.AddComponent<Image>().Filled(Palette.Cream).Rounded(Disc * 0.5f).Bordered(4f, Palette.TrackBorder).Dropped(4f, 10f).Decorative();
             var number = Ui.Label(node, (i + 1).ToString(CultureInfo.InvariantCulture), 32f, Place.Fill(), Palette.Ink, name: "Number");
             var mark = Ui.Icon(node, Icon.Star, 44f, Place.Center(44f, 44f), name: "Mark");
             mark.Enabled = false;

@@ -111,15 +111,7 @@ internal static class LoadingLayout
     {
         // Centred on the bar, so its hops stay clear of the heading above.
         var rider = Ui.Node(track, "Rider", new Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f)));
-        var disc = rider.AddComponent<Image>();
-        disc.Color = Palette.White;
-        disc.CornerRadius = 40f;
-        disc.BorderWidth = 5f;
-        disc.BorderColor = Palette.Orange;
-        disc.ShadowColor = Palette.Shadow;
-        disc.ShadowOffset = new Vector2(0f, -5f);
-        disc.ShadowBlur = 12f;
-        disc.RaycastTarget = false;
+        rider.AddComponent<Image>().Filled(Palette.White).Rounded(40f).Bordered(5f, Palette.Orange).Dropped(5f, 12f).Decorative();
         Ui.Icon(rider, Icon.HorseHead, 52f, Place.Center(52f, 52f), Palette.Ink, "Horse");
         return rider.Rect();
     }

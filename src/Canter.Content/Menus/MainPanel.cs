@@ -62,16 +62,7 @@ internal static class MainPanel
     {
         var logo = Ui.Node(panel, "Logo", Place.TopLeft(760f, 220f, 80f, 56f));
         var badge = Ui.Node(logo, "Badge", Place.Left(190f, 190f));
-        var disc = badge.AddComponent<Image>();
-        disc.Color = Palette.Orange;
-        disc.BottomColor = Palette.OrangeDeep;
-        disc.CornerRadius = 95f;
-        disc.BorderWidth = 8f;
-        disc.BorderColor = Palette.White;
-        disc.ShadowColor = Palette.Shadow;
-        disc.ShadowOffset = new Vector2(0f, -10f);
-        disc.ShadowBlur = 24f;
-        disc.RaycastTarget = false;
+        badge.AddComponent<Image>().Filled(Palette.Orange, Palette.OrangeDeep).Rounded(95f).Bordered(8f, Palette.White).Dropped(10f, 24f).Decorative();
         Ui.Icon(badge, Icon.HorseHead, 120f, Place.Center(120f, 120f), Palette.White, "Horse");
 
         var name = Ui.Title(logo, "Canter", 150f, new Place(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(220f, 10f), new Vector2(-220f, 0f)),

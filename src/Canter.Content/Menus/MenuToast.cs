@@ -12,16 +12,7 @@ internal static class MenuToast
     {
         var canvas = Ui.Canvas("ToastCanvas", sortOrder: 50);
         var pill = Ui.Node(canvas, "Toast", Place.Bottom(1000f, 110f, 150f));
-        var image = pill.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0.97f);
-        image.BottomColor = Palette.Cream;
-        image.CornerRadius = 55f;
-        image.BorderWidth = 4f;
-        image.BorderColor = Palette.Orange;
-        image.ShadowColor = Palette.Shadow;
-        image.ShadowOffset = new Vector2(0f, -10f);
-        image.ShadowBlur = 26f;
-        image.RaycastTarget = false;
+        pill.AddComponent<Image>().Filled(new Color(1f, 1f, 1f, 0.97f), Palette.Cream).Rounded(55f).Bordered(4f, Palette.Orange).Dropped(10f, 26f).Decorative();
         Ui.Icon(pill, Icon.HorseHead, 64f, Place.Left(64f, 64f, 30f), Palette.Orange, "Icon");
         var message = Ui.Label(pill, "", 38f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(-150f, -10f)),
             Palette.Ink, name: "Message");

@@ -70,13 +70,7 @@ internal static class ModeSelectionPanel
     private static void Section(SceneObject panel, string name, Icon icon, string title, float down)
     {
         var pill = Ui.Node(panel, name, Place.Top(420f, 64f, down));
-        var image = pill.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0.92f);
-        image.CornerRadius = 32f;
-        image.ShadowColor = Palette.Shadow;
-        image.ShadowOffset = new Vector2(0f, -5f);
-        image.ShadowBlur = 14f;
-        image.RaycastTarget = false;
+        pill.AddComponent<Image>().Filled(new Color(1f, 1f, 1f, 0.92f)).Rounded(32f).Dropped(5f, 14f).Decorative();
         Ui.Icon(pill, icon, 48f, Place.Left(48f, 48f, 22f), name: "Icon");
         Ui.Label(pill, title, 40f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(24f, 0f), new Vector2(-90f, 0f)), Palette.Ink, name: "Title");
     }

@@ -10,14 +10,7 @@ public static partial class Ui
     public static Text StatChip(SceneObject parent, Icon icon, string value, Place? at = null, string? name = null)
     {
         var root = Node(parent, name ?? Icons.SpriteName(icon)["icon/".Length..], at ?? Place.Sized(260f, 84f));
-        var pill = root.AddComponent<Image>();
-        pill.Color = new Color(1f, 1f, 1f, 0.94f);
-        pill.BottomColor = Palette.Cream;
-        pill.CornerRadius = 42f;
-        pill.ShadowColor = Palette.Shadow;
-        pill.ShadowOffset = new Vector2(0f, -6f);
-        pill.ShadowBlur = 16f;
-        pill.RaycastTarget = false;
+        root.AddComponent<Image>().Filled(new Color(1f, 1f, 1f, 0.94f), Palette.Cream).Rounded(42f).Dropped(6f, 16f).Decorative();
         Icon(root, icon, 68f, Place.Left(68f, 68f, 10f), name: "Icon");
         var text = Label(root, value, 40f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(-116f, -12f)),
             Palette.Ink, TextAlignment.MiddleCenter, "Value");

@@ -65,16 +65,7 @@ public static partial class Ui
             : new Place(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(-HandleSize, HandleSize)));
         var handle = Node(handleArea, "Handle");
         handle.Rect().SizeDelta = vertical ? new Vector2(0f, HandleSize) : new Vector2(HandleSize, 0f);
-        var handleImage = handle.AddComponent<Image>();
-        handleImage.Color = Palette.White;
-        handleImage.BottomColor = Palette.Cream;
-        handleImage.CornerRadius = HandleSize * 0.5f;
-        handleImage.BorderWidth = 6f;
-        handleImage.BorderColor = Palette.Orange;
-        handleImage.ShadowColor = Palette.Shadow;
-        handleImage.ShadowOffset = new Vector2(0f, -4f);
-        handleImage.ShadowBlur = 10f;
-        handleImage.RaycastTarget = false;
+        var handleImage = handle.AddComponent<Image>().Filled(Palette.White, Palette.Cream).Rounded(HandleSize * 0.5f).Bordered(6f, Palette.Orange).Dropped(4f, 10f).Decorative();
 
         slider.MinValue = min;
         slider.MaxValue = max;
@@ -110,13 +101,7 @@ public static partial class Ui
         trackImage.CornerRadius = 34f;
         trackImage.RaycastTarget = false;
         var knob = Node(track, "Knob", Place.Center(56f, 56f));
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.Color = Palette.White;
-        knobImage.CornerRadius = 28f;
-        knobImage.ShadowColor = Palette.Shadow;
-        knobImage.ShadowOffset = new Vector2(0f, -3f);
-        knobImage.ShadowBlur = 8f;
-        knobImage.RaycastTarget = false;
+        knob.AddComponent<Image>().Filled(Palette.White).Rounded(28f).Dropped(3f, 8f).Decorative();
         var check = Icon(knob, Engine.UI.Icon.Check, 34f, Place.Center(34f, 34f), Palette.GreenDeep, "Check");
         var cross = Icon(knob, Engine.UI.Icon.Cross, 30f, Place.Center(30f, 30f), Palette.DisabledInk, "Cross");
 

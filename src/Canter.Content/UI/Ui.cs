@@ -66,13 +66,7 @@ public static partial class Ui
         LayoutAxis? stack = LayoutAxis.Vertical, Color? color = null)
     {
         var panel = Node(parent, name, at);
-        var image = panel.AddComponent<Image>();
-        image.Color = color ?? Palette.Cream;
-        image.BottomColor = color is null ? Palette.CreamShade : null;
-        image.CornerRadius = PanelRadius;
-        image.ShadowColor = Palette.Shadow;
-        image.ShadowOffset = new Vector2(0f, -14f);
-        image.ShadowBlur = 34f;
+        var image = panel.AddComponent<Image>().Filled(color ?? Palette.Cream, color is null ? Palette.CreamShade : null).Rounded(PanelRadius).Dropped(14f, 34f);
         if (stack is { } axis) AddStack(panel, axis, spacing, Padding.All(padding), LayoutAlignment.Start);
         return panel;
     }
