@@ -117,6 +117,7 @@ internal static class LevelSelectionPanel
         Text? caption = null;
         var starObjects = new SceneObject[3];
         var dimmed = new List<Graphic>();
+        SceneObject? bigNumber = null;
         var card = MenuCards.Build(row, "Level" + number, Key.None, null, LevelCard, face =>
         {
             caption = Ui.Label(face, "Level " + number, 32f, Place.TopStrip(44f, 16f, 26f), Palette.InkSoft, name: "Caption");
@@ -135,9 +136,10 @@ internal static class LevelSelectionPanel
                 starObjects[s] = earned.SceneObject;
                 dimmed.Add(slot);
             }
-            dimmed.Add(big);
+            bigNumber = big.SceneObject;
         }, lockAt: Place.Top(210f, 76f, 96f));
         card.Badge.Dimmed.AddRange(dimmed);
+        card.Badge.Covered.Add(bigNumber!);
         var levelUI = card.Button.SceneObject.AddComponent<StuntLevelUI>();
         levelUI.levelDataIndex = index;
         levelUI.levelData = level;

@@ -16,6 +16,9 @@ public sealed class LockBadge : Component
     /// <summary>Pictures and icons faded while locked.</summary>
     public List<Graphic> Dimmed { get; } = new();
 
+    /// <summary>Parts the badge would half cover, hidden while locked.</summary>
+    public List<SceneObject> Covered { get; } = new();
+
     private bool? _shown;
 
     protected override void OnStart() => Apply();
@@ -30,5 +33,6 @@ public sealed class LockBadge : Component
         _shown = locked;
         Badge?.SetActive(locked);
         foreach (var graphic in Dimmed) graphic.Color = graphic.Color with { A = locked ? 0.45f : 1f };
+        foreach (var part in Covered) part.SetActive(!locked);
     }
 }
