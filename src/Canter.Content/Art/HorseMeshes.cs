@@ -68,10 +68,60 @@ internal static class HorseMeshes
         var sections = HorseAnatomy.BodySections;
         var path = new TubePoint[sections.Length];
         for (var i = 0; i < sections.Length; i++) path[i] = T(sections[i].Y, sections[i].Z, sections[i].Rx, sections[i].Ry);
-        b.Slot(Skin).Tube(path, sides: 20, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
+        // The barrel is one smooth tube, then moulded: chest and quarters filled out where the legs
+        // come out of them, so each leg grows out of the body instead of being stuck on its side.
+        var barrel = new MeshBuilder().Slot(Skin)
+            .Tube(path, sides: 28, spline: true, subdivisions: 6, startCap: TubeCap.Round, endCap: TubeCap.Round).Build("HorseBarrel");
+        Sculpt(barrel, MouldBody);
+        b.AppendMesh(barrel, Matrix4x4.Identity, intoSlot: Skin);
         // Withers: the ridge the neck grows out of.
         b.Ellipsoid(new Vector3(0.09f, 0.08f, 0.2f), 12, 8, transform: Matrix4x4.CreateTranslation(0f, 1.53f, 0.48f));
         return Finish(b, "HorseBody", HorseAnatomy.Body);
+    }
+
+    /// <summary>Moves every vertex of a mesh (position, normal to new position) and smooths its normals again.</summary>
+    private static void Sculpt(Mesh mesh, Func<Vector3, Vector3, Vector3> move)
+    {
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        for (var i = 0; i < positions.Length; i++) positions[i] = move(positions[i], normals[i]);
+        mesh.RecalculateNormals();
+    }
+
+    /// <summary>A smooth bump: 1 at t = 0, falling to 0 with a flat tangent at |t| = 1.</summary>
+    private static float Bump(float t)
+    {
+        var u = 1f - t * t;
+        return u > 0f ? u * u : 0f;
+    }
+
+    /// <summary>
+    /// The barrel's moulding. The lower chest and the lower quarters are widened (a stretch across,
+    /// so the belly line and the back stay as they are), and the shoulder blade and the point of the
+    /// shoulder are raised a little under the skin.
+    /// </summary>
+    private static Vector3 MouldBody(Vector3 p, Vector3 n)
+    {
+        // Chest: as wide as the forearms at the elbows, narrowing up into the shoulder.
+        var widen = 0.8f * Bump((p.Y - 0.98f) / 0.27f) * Bump((p.Z - 0.51f) / 0.15f);
+        // Quarters: full down to the stifles.
+        widen += 0.3f * Bump((p.Y - 1.0f) / 0.32f) * Bump((p.Z + 0.6f) / 0.24f);
+        p.X *= 1f + widen;
+        // Buttocks and thighs: the lower quarters let down towards the stifles.
+        var thigh = Bump((p.Y - 1.02f) / 0.22f) * Bump((p.Z + 0.64f) / 0.2f) * Math.Clamp(MathF.Abs(n.X) * 1.5f, 0f, 1f);
+        p += n * 0.045f * thigh;
+
+        // Shoulder blade, slanting from the withers down and forward to the point of the shoulder.
+        var side = Math.Clamp(MathF.Abs(n.X) * 1.4f - 0.2f, 0f, 1f);
+        var along = new Vector2(1.12f - 1.5f, 0.67f - 0.47f);
+        var length = along.Length();
+        along /= length;
+        var q = new Vector2(p.Y - 1.5f, p.Z - 0.47f);
+        var t = Vector2.Dot(q, along) / length;
+        var across = q.X * along.Y - q.Y * along.X;
+        var blade = Bump((t - 0.55f) / 0.6f) * Bump(across / 0.09f);
+        var point = Bump(Vector2.Distance(new Vector2(p.Y, p.Z), new Vector2(1.13f, 0.655f)) / 0.1f);
+        return p + n * side * (0.018f * blade + 0.02f * point);
     }
 
     private static Mesh BuildNeck()
@@ -262,34 +312,47 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         var lowerSlot = points ? Hair : Skin;
         TubePoint At(Vector3 p, float rx, float rz) => new(p, new Vector2(rx, rz));
-        Vector3 Y(float y, float z) => new(x, y, z);
+        // A point in the leg's plane, drawn in towards the body by the given share of its side offset.
+        Vector3 Y(float y, float z, float inward = 1f) => new(x * inward, y, z);
         switch (segment)
         {
             case 0 when front:
-                // Shoulder and arm: muscle slanting from the withers to the elbow, mostly inside the chest.
-                b.Slot(Skin).Ellipsoid(new Vector3(0.09f, 0.24f, 0.12f), 14, 10,
-                    transform: Matrix4x4.CreateRotationX(-0.4f) * Matrix4x4.CreateTranslation(x * 0.8f, 1.16f, 0.53f));
-                break;
-            case 0:
-                // Quarter and thigh in one mass behind the thigh bone: its back is the hamstring line,
-                // its front runs down to the stifle.
+                // Arm: from the point of the shoulder back and down to the elbow, sunk in the chest so
+                // only a soft swell shows; it keeps the forearm's top covered when the leg swings.
                 b.Slot(Skin).Tube(
                 [
-                    At(Y(1.24f, -0.64f), 0.12f, 0.22f), At(Y(1.12f, -0.62f), 0.125f, 0.23f),
-                    At(Y(0.96f, -0.55f), 0.095f, 0.16f), At(Y(0.86f, -0.52f), 0.07f, 0.09f),
-                ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round, up: Vector3.UnitZ,
-                    transform: Matrix4x4.CreateTranslation(-x * 0.2f, 0f, 0f));
+                    At(Y(1.17f, 0.61f, 0.7f), 0.045f, 0.06f), At(Y(1.07f, 0.545f, 0.8f), 0.055f, 0.075f),
+                    At(Y(0.98f, 0.47f, 0.88f), 0.06f, 0.078f),
+                ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round, up: Vector3.UnitZ);
+                break;
+            case 0:
+                // Quarter and thigh in one mass behind the thigh bone: its top sunk in the quarters, its
+                // back the hamstring line, its front running down to the stifle, where it narrows to
+                // the gaskin's width.
+                b.Slot(Skin).Tube(
+                [
+                    At(Y(1.24f, -0.64f, 0.68f), 0.11f, 0.21f), At(Y(1.1f, -0.61f, 0.74f), 0.118f, 0.215f),
+                    At(Y(0.97f, -0.55f, 0.8f), 0.09f, 0.14f), At(Y(0.87f, -0.535f, 0.86f), 0.072f, 0.1f),
+                ], sides: 16, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round, up: Vector3.UnitZ);
                 break;
             case 1 when front:
-                // Forearm: muscular at the top, tapering to the knee; the elbow's point tucked behind.
-                b.Slot(Skin).Tube([At(Y(1.06f, 0.47f), 0.085f, 0.1f), At(Y(0.86f, 0.475f), 0.078f, 0.09f), At(Y(0.55f, 0.50f), 0.052f, 0.058f)],
-                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.06f, 0.07f, 0.06f), 10, 6, transform: Matrix4x4.CreateTranslation(x, 0.96f, 0.43f));
+                // Forearm: its top tucked up under the chest, muscular just below the elbow, tapering
+                // to the knee; the elbow's point a small swell behind, mostly inside the chest.
+                b.Slot(Skin).Tube(
+                [
+                    At(Y(1.03f, 0.47f, 0.9f), 0.056f, 0.078f), At(Y(0.9f, 0.474f, 0.96f), 0.066f, 0.084f),
+                    At(Y(0.75f, 0.485f), 0.06f, 0.072f), At(Y(0.55f, 0.50f), 0.05f, 0.058f),
+                ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                b.Ellipsoid(new Vector3(0.045f, 0.06f, 0.05f), 10, 6, transform: Matrix4x4.CreateTranslation(x * 0.92f, 0.95f, 0.425f));
                 break;
             case 1:
-                // Gaskin behind the shin bone down to the hock, which juts back to its point.
-                b.Slot(Skin).Tube([At(Y(0.94f, -0.50f), 0.085f, 0.13f), At(Y(0.74f, -0.61f), 0.068f, 0.092f), At(Y(0.57f, -0.69f), 0.05f, 0.06f)],
-                    sides: 12, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
+                // Gaskin: its top inside the thigh, running behind the shin bone down to the hock,
+                // which juts back to its point.
+                b.Slot(Skin).Tube(
+                [
+                    At(Y(0.98f, -0.49f, 0.84f), 0.052f, 0.085f), At(Y(0.82f, -0.55f, 0.92f), 0.076f, 0.106f),
+                    At(Y(0.74f, -0.61f, 0.97f), 0.066f, 0.09f), At(Y(0.57f, -0.69f), 0.05f, 0.06f),
+                ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
                 b.Ellipsoid(new Vector3(0.052f, 0.065f, 0.085f), 10, 8,
                     transform: Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(x, 0.555f, -0.72f));
                 break;
