@@ -308,7 +308,6 @@ internal static class HorseMeshes
         var c = HorseAnatomy.Chain(leg);
         var front = HorseJoints.IsFront(leg);
         var x = c[0].X;
-        var outside = MathF.Sign(x);
         var b = new MeshBuilder();
         var lowerSlot = points ? Hair : Skin;
         TubePoint At(Vector3 p, float rx, float rz) => new(p, new Vector2(rx, rz));
