@@ -10,19 +10,24 @@ public static partial class Scenery
     private const float StallWidth = 3.6f;
     private const float StableDepth = 4.5f;
     private const float StableWallHeight = 2.8f;
+    private const float StableRise = 1.5f;
 
     /// <summary>
     /// A row of stables: timber walls on a plinth, a tiled gable roof with an overhang over the
     /// front (+Z), and a split stable door per stall ("Door 1"... as children, so they can open).
+    /// Walls and roof take other colours when given, and a clock tower can stand on the ridge.
     /// A box collider covers the block.
     /// </summary>
-    public static SceneObject StableBlock(SceneObject? parent, Vector3 at, float headingDegrees = 0f, int stalls = 3, Color? doorColour = null)
+    public static SceneObject StableBlock(SceneObject? parent, Vector3 at, float headingDegrees = 0f, int stalls = 3, Color? doorColour = null,
+        Color? wallColour = null, Color? roofColour = null, bool clockTower = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(stalls, 1);
         var length = StallWidth * stalls;
         var block = Place(parent, "Stable Block", at, headingDegrees);
-        var boards = ArtMaterials.Get("Stable Boards", Color.FromHex("#8C5E3B"), m => m.Texture = SceneryTextures.Boards());
-        var roof = ArtMaterials.Get("Roof Tiles", Color.FromHex("#5B3A33"), m => m.Texture = SceneryTextures.Tiles());
+        var boards = wallColour is { } wall
+            ? ArtMaterials.Get($"Stable Boards {Hex(wall)}", wall, m => m.Texture = SceneryTextures.Boards())
+            : ArtMaterials.Get("Stable Boards", Color.FromHex("#8C5E3B"), m => m.Texture = SceneryTextures.Boards());
+        var roof = RoofTiles(roofColour);
         var stone = ArtMaterials.Get("Stone", Color.FromHex("#A7A39A"), m => m.Texture = SceneryTextures.Land());
         Draw(block, Cached($"Stable{stalls}", () => BuildStable(length)), boards, roof, stone, WhitePaint);
 
@@ -34,17 +39,61 @@ public static partial class Scenery
             Place(block, $"Door {i + 1}", new Vector3(x, 0f, StableDepth * 0.5f + 0.02f), 0f, doorMesh,
                 Paint(doorColour ?? Color.FromHex("#2F5B3C")), WhitePaint, dark);
         }
+        if (clockTower) ClockTower(block, new Vector3(0f, StableWallHeight + StableRise, 0f), roof);
         var collider = block.AddComponent<BoxCollider>();
         collider.Size = new Vector3(length, StableWallHeight, StableDepth);
         collider.Center = new Vector3(0f, StableWallHeight * 0.5f, 0f);
         return block;
     }
 
+    /// <summary>The stable yard's red barn: red boards, a slate roof, brown doors and a clock tower on the ridge.</summary>
+    public static SceneObject RedBarn(SceneObject? parent, Vector3 at, float headingDegrees = 0f, int stalls = 4) =>
+        StableBlock(parent, at, headingDegrees, stalls, Color.FromHex("#7A4A2C"), wallColour: Color.FromHex("#C4553F"),
+            roofColour: Color.FromHex("#5E4A58"), clockTower: true);
+
+    private static Material RoofTiles(Color? colour) => colour is { } c
+        ? ArtMaterials.Get($"Roof Tiles {Hex(c)}", c, m => m.Texture = SceneryTextures.Tiles())
+        : ArtMaterials.Get("Roof Tiles", Color.FromHex("#5B3A33"), m => m.Texture = SceneryTextures.Tiles());
+
+    /// <summary>A whitewashed cupola standing astride a ridge, with a clock on its front (+Z), louvres on its sides and a weathervane.</summary>
+    private static void ClockTower(SceneObject block, Vector3 ridge, Material roof)
+    {
+        var face = ArtMaterials.Get("Clock Face", Color.FromHex("#FFFDF2"), m => m.Emission = Color.FromHex("#2A261E"));
+        var gold = ArtMaterials.Get("Weathervane Gold", Color.FromHex("#F2B93B"), m => m.Smoothness = 0.8f);
+        Place(block, "Clock Tower", ridge, 0f, Cached("Clock Tower", BuildClockTower), WhitePaint, roof, face, gold, ArtMaterials.DarkLeather);
+    }
+
+    /// <summary>Slots: paint, roof, clock face, gold, dark. Its foot sinks into the roof either side of the ridge.</summary>
+    private static Mesh BuildClockTower()
+    {
+        var b = new MeshBuilder();
+        const float half = 0.6f;
+        const float top = 1.2f;
+        b.Slot(0).Box(new Vector3(half * 2f, top + 0.5f, half * 2f), Matrix4x4.CreateTranslation(0f, (top - 0.5f) * 0.5f, 0f));
+        b.BeveledBox(new Vector3(half * 2f + 0.2f, 0.14f, half * 2f + 0.2f), 0.03f, Matrix4x4.CreateTranslation(0f, top, 0f));
+        b.Slot(1).Cone(1.0f, 1.0f, 4, smooth: false, transform: Matrix4x4.CreateRotationY(MathF.PI * 0.25f) * Matrix4x4.CreateTranslation(0f, top + 0.57f, 0f));
+        var clock = Matrix4x4.CreateTranslation(0f, 0.55f, half + 0.03f);
+        b.Slot(2).Cylinder(0.36f, 0.04f, 24, transform: Matrix4x4.CreateRotationX(MathF.PI / 2f) * clock);
+        b.Slot(3).Torus(0.37f, 0.035f, 24, 6, transform: Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.01f) * clock);
+        // Ten to two: the hands of every friendly clock.
+        b.Slot(4).Box(new Vector3(0.035f, 0.26f, 0.015f), Matrix4x4.CreateTranslation(0f, 0.12f, 0f) * Matrix4x4.CreateRotationZ(-1.05f) * Matrix4x4.CreateTranslation(0f, 0f, 0.03f) * clock);
+        b.Box(new Vector3(0.035f, 0.2f, 0.015f), Matrix4x4.CreateTranslation(0f, 0.09f, 0f) * Matrix4x4.CreateRotationZ(1.05f) * Matrix4x4.CreateTranslation(0f, 0f, 0.03f) * clock);
+        foreach (var side in new[] { -1f, 1f })
+        for (var i = 0; i < 4; i++)
+            b.Box(new Vector3(0.02f, 0.06f, 0.7f), Matrix4x4.CreateRotationZ(side * 0.5f) * Matrix4x4.CreateTranslation(side * (half + 0.01f), 0.3f + 0.15f * i, 0f));
+        b.Slot(3).Cylinder(0.025f, 0.9f, 6, transform: Matrix4x4.CreateTranslation(0f, top + 1.45f, 0f));
+        b.Sphere(0.07f, 10, 6, transform: Matrix4x4.CreateTranslation(0f, top + 1.1f, 0f));
+        b.Box(new Vector3(0.6f, 0.05f, 0.03f), Matrix4x4.CreateTranslation(0.05f, top + 1.75f, 0f));
+        b.Box(new Vector3(0.05f, 0.22f, 0.02f), Matrix4x4.CreateTranslation(-0.24f, top + 1.8f, 0f));
+        b.Cone(0.06f, 0.14f, 4, smooth: false, transform: Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0.41f, top + 1.75f, 0f));
+        return b.Build("Clock Tower");
+    }
+
     /// <summary>Walls, roof, plinth and trim, in slots boards, tiles, stone, paint.</summary>
     private static Mesh BuildStable(float length)
     {
         var b = new MeshBuilder();
-        const float rise = 1.5f;
+        const float rise = StableRise;
         const float overhang = 0.9f;
         b.Slot(0).Box(new Vector3(length, StableWallHeight, StableDepth), Matrix4x4.CreateTranslation(0f, StableWallHeight * 0.5f, 0f));
         foreach (var side in new[] { -1f, 1f })

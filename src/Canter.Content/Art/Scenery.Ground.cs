@@ -76,6 +76,41 @@ public static partial class Scenery
         return ground;
     }
 
+    /// <summary>
+    /// A stable yard's ground: a wide, flat meadow with a sandy yard of the given size laid in it
+    /// (a low raised pad, so its edge catches the light), and a box collider whose top is y = 0.
+    /// </summary>
+    public static SceneObject Yard(SceneObject? parent, Vector2 yardSize, Vector3 yardCentre, float extent = 400f)
+    {
+        var ground = Place(parent, "Ground", Vector3.Zero, 0f);
+        var meadow = ArtMaterials.Get("Meadow", Color.FromHex("#93CC5E"), m => m.Texture = SceneryTextures.Land());
+        var meadowMesh = Cached($"Meadow{extent:0}", () => new MeshBuilder().Plane(new Vector2(extent), new Vector2(extent / 6f)).Build("Meadow"));
+        Draw(Place(ground, "Meadow", Vector3.Zero, 0f), meadowMesh, meadow).CastShadows = false;
+
+        var sand = ArtMaterials.Get("Yard Sand", Color.FromHex("#EDCF98"), m => m.Texture = SceneryTextures.Land());
+        var padMesh = Cached($"Yard{yardSize}", () => new MeshBuilder().RoundedBox(new Vector3(yardSize.X, 0.04f, yardSize.Y), 0.02f).Build("Yard"));
+        Draw(Place(ground, "Yard", yardCentre + new Vector3(0f, 0.01f, 0f), 0f), padMesh, sand).CastShadows = false;
+
+        var collider = ground.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(extent, 1f, extent);
+        collider.Center = new Vector3(0f, -0.5f, 0f);
+        return ground;
+    }
+
+    /// <summary>A tiled wash bay laid on the ground, its top a few centimetres up.</summary>
+    public static SceneObject WashBay(SceneObject? parent, Vector3 at, Vector2 size, float headingDegrees = 0f)
+    {
+        var tiles = ArtMaterials.Get("Wash Tiles", Color.FromHex("#CFE3EA"), m =>
+        {
+            m.Smoothness = 0.6f;
+            m.Texture = Texture.Checker(64, 64, 4, 4, Color.FromHex("#FFFFFF"), Color.FromHex("#E2EEF2"), "wash tiles");
+        });
+        var mesh = Cached($"Wash Bay{size}", () => new MeshBuilder().BeveledBox(new Vector3(size.X, 0.06f, size.Y), 0.015f, Matrix4x4.CreateTranslation(0f, 0.03f, 0f)).Build("Wash Bay"));
+        var bay = Place(parent, "Wash Bay", at, headingDegrees, mesh, tiles);
+        bay.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return bay;
+    }
+
     /// <summary>The height of the land around an arena: level near it, rolling further out.</summary>
     public static float LandHeight(float x, float z, Vector2 arenaSize, float hills)
     {

@@ -6,8 +6,8 @@ namespace Canter.Content.Art;
 
 public static partial class Scenery
 {
-    /// <summary>A tree standing at a point; seed picks one of a few shapes and turns it.</summary>
-    public static SceneObject Tree(SceneObject? parent, TreeKind kind, Vector3 at, float scale = 1f, int seed = 0)
+    /// <summary>A tree standing at a point; seed picks one of a few shapes and turns it. Leaves take the kind's own green unless given one.</summary>
+    public static SceneObject Tree(SceneObject? parent, TreeKind kind, Vector3 at, float scale = 1f, int seed = 0, Color? leafColour = null)
     {
         var variant = Math.Abs(seed) % 3;
         var mesh = Cached($"Tree{kind}{variant}", () => kind switch
@@ -25,6 +25,8 @@ public static partial class Scenery
             _ => (ArtMaterials.Get("Acacia Bark", Color.FromHex("#54453A"), m => m.Texture = SceneryTextures.Bark()),
                 ArtMaterials.Get("Acacia Leaves", Color.FromHex("#6E8B3A"), m => m.Texture = SceneryTextures.Leaves())),
         };
+        if (leafColour is { } green)
+            leaves = ArtMaterials.Get($"{kind} Leaves {Hex(green)}", green, m => m.Texture = SceneryTextures.Leaves());
         var tree = Place(parent, kind + " Tree", at, seed * 137.5f % 360f, mesh, bark, leaves);
         tree.Transform.LocalScale = new Vector3(scale);
         return tree;

@@ -54,8 +54,9 @@ public static partial class Scenery
     /// <summary>Degrees about Y that turn +Z towards a direction on the ground.</summary>
     private static float HeadingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) / MathUtil.Deg2Rad;
 
-    private static Material Paint(Color colour) =>
-        ArtMaterials.Get($"Paint {colour.R8:X2}{colour.G8:X2}{colour.B8:X2}", colour, m => m.Smoothness = 0.45f);
+    private static Material Paint(Color colour) => ArtMaterials.Get($"Paint {Hex(colour)}", colour, m => m.Smoothness = 0.45f);
+
+    private static string Hex(Color colour) => $"{colour.R8:X2}{colour.G8:X2}{colour.B8:X2}";
 
     private static Material Wood => ArtMaterials.Get("Wood", Color.FromHex("#8A6440"), m => m.Texture = SceneryTextures.Wood());
 

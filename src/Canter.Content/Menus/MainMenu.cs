@@ -37,7 +37,7 @@ public static class MainMenu
         MenuStage.Daylight();
         var camera = MenuStage.Camera(MainShot, MainTarget);
         var yard = new SceneObject("StableYard");
-        MenuYard.Build(new YardProps(yard));
+        MenuYard.Build(yard);
         var (horse, _, clips) = MenuStage.RiddenHorse(HorseSpot, HorseRestYaw);
         var turntable = horse.SceneObject.AddComponent<Turntable>();
         turntable.RestYaw = HorseRestYaw;

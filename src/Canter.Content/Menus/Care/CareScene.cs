@@ -32,7 +32,7 @@ public abstract class CareScene : ISceneBuilder
     protected virtual string Greeting => HorseClips.Love;
 
     /// <summary>The activity's props around the horse (which stands at the origin).</summary>
-    private protected abstract void Props(YardProps yard);
+    private protected abstract void Props(SceneObject yard);
 
     public void Build(Scene scene)
     {
@@ -41,8 +41,7 @@ public abstract class CareScene : ISceneBuilder
         MenuStage.Daylight();
         // Aimed to the horse's screen left (world +X from here), so it stands clear of the card on the left.
         MenuStage.Camera(new Vector3(3.2f, 1.9f, 6.4f), new Vector3(1.3f, 1.05f, 0f));
-        var yard = new YardProps(new SceneObject("Yard"));
-        Props(yard);
+        Props(new SceneObject("Yard"));
         var horse = MenuStage.Model(Vector3.Zero, -32f);
         var clips = horse.SceneObject.GetComponent<AnimationPlayer>()!;
         clips.PlayAutomatically = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Canter.Content.Art;
+using Canter.Engine;
 using Canter.Engine.UI;
 using VEKTOOLS.LevelManagement;
 
@@ -18,17 +19,17 @@ public sealed class FeedScene : CareScene
 
     protected override string Greeting => HorseClips.Eat;
 
-    private protected override void Props(YardProps yard)
+    private protected override void Props(SceneObject yard)
     {
-        yard.Ground(new Vector2(14f, 10f), new Vector3(0f, 0f, -3f));
-        yard.StableBlock(new Vector3(0f, 0f, -10f), stalls: 4);
-        yard.RoundBale(new Vector3(3.2f, 0f, -3.4f), 30f);
-        yard.SquareBale(new Vector3(-3.4f, 0f, -4f), 10f);
-        yard.SquareBale(new Vector3(-3.3f, 0.5f, -4f), -4f);
-        yard.Trough(new Vector3(1.6f, 0f, -1.6f), 70f);
-        yard.Bucket(new Vector3(-1.8f, 0f, 1.1f), YardProps.StableRed);
-        yard.Bucket(new Vector3(-1.2f, 0f, 1.5f), YardProps.Flowers[1]);
-        yard.Tree(new Vector3(-11f, 0f, -15f), 1.2f, 1);
-        yard.Tree(new Vector3(10f, 0f, -14f), 1.1f, 2);
+        Scenery.Yard(yard, new Vector2(14f, 10f), new Vector3(0f, 0f, -3f));
+        Scenery.RedBarn(yard, new Vector3(0f, 0f, -10f), stalls: 3);
+        Scenery.HayBale(yard, new Vector3(3.2f, 0f, -3.4f), round: true, headingDegrees: 30f);
+        Scenery.HayBale(yard, new Vector3(-3.4f, 0f, -4f), headingDegrees: 10f);
+        Scenery.HayBale(yard, new Vector3(-3.3f, 0.45f, -4f), headingDegrees: -4f);
+        Scenery.WaterTrough(yard, new Vector3(1.6f, 0f, -1.6f), 70f);
+        Scenery.FeedBucket(yard, new Vector3(-1.8f, 0f, 1.1f), Color.FromHex("#D0453A"));
+        Scenery.FeedBucket(yard, new Vector3(-1.2f, 0f, 1.5f), Color.FromHex("#F2C230"));
+        MenuYard.Oak(yard, -11f, -15f, 1.2f, 1);
+        MenuYard.Oak(yard, 10f, -14f, 1.1f, 2);
     }
 }
