@@ -131,6 +131,20 @@ internal static class ArtShapes
         else b.AddTriangle(i0, i2, i1);
     }
 
+    /// <summary>
+    /// Builds the mesh with at least <paramref name="slotCount"/> material slots (so every part of a
+    /// model takes the same material list) and moves it so <paramref name="pivot"/> is its origin.
+    /// </summary>
+    public static Mesh BuildAround(MeshBuilder b, string name, Vector3 pivot, int slotCount = 0)
+    {
+        for (var s = b.SlotCount; s < slotCount; s++) b.Slot(s);
+        var mesh = b.Build(name);
+        var positions = mesh.Positions;
+        for (var i = 0; i < positions.Length; i++) positions[i] -= pivot;
+        mesh.MarkChanged();
+        return mesh;
+    }
+
     public static Vector3 SafeNormal(Vector3 v)
     {
         var length = v.Length();

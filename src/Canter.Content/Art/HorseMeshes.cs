@@ -16,7 +16,7 @@ internal static class HorseMeshes
     public const int Hoof = 2;
     public const int Eye = 3;
 
-    private static readonly EngineStatic<Dictionary<string, Mesh>> Cache = new(() => new Dictionary<string, Mesh>());
+    private static readonly MeshCache Cache = new();
 
     public static Mesh Body() => Cached("HorseBody", BuildBody);
 
@@ -36,31 +36,13 @@ internal static class HorseMeshes
     public static Mesh LegSegment(HorseLeg leg, int segment, bool points) =>
         Cached($"Horse{leg}{segment}{(points && segment >= 2 ? "Points" : "")}", () => BuildLegSegment(leg, segment, points));
 
-    private static Mesh Cached(string key, Func<Mesh> build)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(key, out var mesh))
-        {
-            mesh = build();
-            cache.Add(key, mesh);
-        }
-        return mesh;
-    }
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
     private static Vector3 P(float y, float z, float x = 0f) => new(x, y, z);
 
     private static TubePoint T(float y, float z, float rx, float ry) => new(new Vector3(0f, y, z), new Vector2(rx, ry));
 
-    /// <summary>Builds and moves the geometry so that the pivot (in horse space) becomes the origin.</summary>
-    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot)
-    {
-        for (var s = b.SlotCount; s <= Eye; s++) b.Slot(s);
-        var mesh = b.Build(name);
-        var positions = mesh.Positions;
-        for (var i = 0; i < positions.Length; i++) positions[i] -= pivot;
-        mesh.MarkChanged();
-        return mesh;
-    }
+    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot) => ArtShapes.BuildAround(b, name, pivot, Eye + 1);
 
     private static Mesh BuildBody()
     {

@@ -13,7 +13,7 @@ internal static class HorseTack
     /// <summary>The saddle's pivot in the horse's rest space: on the back under the seat.</summary>
     public static readonly Vector3 SaddlePivot = new(0f, 1.59f, 0.1f);
 
-    private static readonly EngineStatic<Dictionary<string, Mesh>> Cache = new(() => new Dictionary<string, Mesh>());
+    private static readonly MeshCache Cache = new();
 
     public static void Fit(HorseModel model, SceneObject body, SceneObject neck, SceneObject head)
     {
@@ -37,25 +37,9 @@ internal static class HorseTack
         renderer.SharedMaterials = materials;
     }
 
-    private static Mesh Cached(string key, Func<Mesh> build)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(key, out var mesh))
-        {
-            mesh = build();
-            cache.Add(key, mesh);
-        }
-        return mesh;
-    }
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
-    private static Mesh Localize(MeshBuilder b, string name, Vector3 pivot)
-    {
-        var mesh = b.Build(name);
-        var positions = mesh.Positions;
-        for (var i = 0; i < positions.Length; i++) positions[i] -= pivot;
-        mesh.MarkChanged();
-        return mesh;
-    }
+    private static Mesh Localize(MeshBuilder b, string name, Vector3 pivot) => ArtShapes.BuildAround(b, name, pivot);
 
     private static ArtShapes.Surface OverBack(float zFrom, float zTo, Func<float, float> halfAngle, Func<float, float> offset) => (u, v) =>
     {

@@ -14,7 +14,7 @@ internal static class RiderMeshes
     public const int Skin = 4;
     public const int Gloves = 5;
 
-    private static readonly EngineStatic<Dictionary<string, Mesh>> Cache = new(() => new Dictionary<string, Mesh>());
+    private static readonly MeshCache Cache = new();
 
     public static Mesh Get(string part, float side = 0f) => Cached($"Rider{part}{side}", () => part switch
     {
@@ -28,26 +28,9 @@ internal static class RiderMeshes
         _ => BuildFoot(side),
     });
 
-    private static Mesh Cached(string key, Func<Mesh> build)
-    {
-        var cache = Cache.Value;
-        if (!cache.TryGetValue(key, out var mesh))
-        {
-            mesh = build();
-            cache.Add(key, mesh);
-        }
-        return mesh;
-    }
+    private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
-    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot)
-    {
-        for (var s = b.SlotCount; s <= Gloves; s++) b.Slot(s);
-        var mesh = b.Build(name);
-        var positions = mesh.Positions;
-        for (var i = 0; i < positions.Length; i++) positions[i] -= pivot;
-        mesh.MarkChanged();
-        return mesh;
-    }
+    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot) => ArtShapes.BuildAround(b, name, pivot, Gloves + 1);
 
     private static Mesh BuildHips()
     {

@@ -20,18 +20,9 @@ public static partial class Scenery
     /// <summary>The tag on every hurdle pole (each with a box collider and a rigid body without gravity).</summary>
     public const string HurdleBarTag = "HurdleBar";
 
-    private static readonly EngineStatic<Dictionary<string, Mesh>> Meshes = new(() => new Dictionary<string, Mesh>());
+    private static readonly MeshCache Meshes = new();
 
-    private static Mesh Cached(string key, Func<Mesh> build)
-    {
-        var cache = Meshes.Value;
-        if (!cache.TryGetValue(key, out var mesh))
-        {
-            mesh = build();
-            cache.Add(key, mesh);
-        }
-        return mesh;
-    }
+    private static Mesh Cached(string key, Func<Mesh> build) => Meshes.Get(key, build);
 
     /// <summary>An object placed on the ground, optionally drawn with a mesh and materials (one per slot).</summary>
     private static SceneObject Place(SceneObject? parent, string name, Vector3 at, float headingDegrees, Mesh? mesh = null, params Material[] materials)

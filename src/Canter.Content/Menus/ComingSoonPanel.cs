@@ -22,14 +22,7 @@ internal static class ComingSoonPanel
         disc.RaycastTarget = false;
         Ui.Icon(disc.SceneObject, icon, 96f, Place.Center(96f, 96f), Palette.White, "Icon");
         Ui.Title(card, title, 64f, Place.Sized(0f, 84f));
-        var ribbon = Ui.Node(card, "ComingSoon", Place.Sized(0f, 64f));
-        var pill = Ui.Node(ribbon, "Pill", Place.Center(360f, 60f)).AddComponent<Image>();
-        pill.Color = Palette.Gold;
-        pill.CornerRadius = 30f;
-        pill.RaycastTarget = false;
-        Ui.Icon(pill.SceneObject, Icon.Star, 40f, Place.Left(40f, 40f, 18f), name: "Star");
-        Ui.Label(pill.SceneObject, "Coming soon", 34f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(-70f, 0f)),
-            Palette.Ink, name: "Text");
+        ComingSoonPanel.Ribbon(card);
         var body = Ui.Label(card, note, 34f, Place.Sized(0f, 100f), Palette.InkSoft, name: "Note");
         body.Wrap = true;
         var row = Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f));
@@ -40,5 +33,15 @@ internal static class ComingSoonPanel
         }, Icon.Back, ButtonStyle.Danger, width: 340f, name: "Back");
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The gold "Coming soon" ribbon under a card's title.</summary>
+    internal static void Ribbon(SceneObject card)
+    {
+        var ribbon = Ui.Node(card, "ComingSoon", Place.Sized(0f, 64f));
+        var pill = Ui.Node(ribbon, "Pill", Place.Center(360f, 60f)).AddComponent<Image>().Filled(Palette.Gold).Rounded(30f).Decorative();
+        Ui.Icon(pill.SceneObject, Icon.Star, 40f, Place.Left(40f, 40f, 18f), name: "Star");
+        Ui.Label(pill.SceneObject, "Coming soon", 34f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(-70f, 0f)),
+            Palette.Ink, name: "Text");
     }
 }

@@ -64,14 +64,7 @@ public abstract class CareScene : ISceneBuilder
         disc.RaycastTarget = false;
         Ui.Icon(disc.SceneObject, Icon, 88f, Place.Center(88f, 88f), Icon >= Icon.HorseHead ? Palette.White : null, "Icon");
         Ui.Title(card, Title, 68f, Place.Sized(0f, 90f));
-        var ribbon = Ui.Node(card, "ComingSoon", Place.Sized(0f, 64f));
-        var pill = Ui.Node(ribbon, "Pill", Place.Center(360f, 60f)).AddComponent<Image>();
-        pill.Color = Palette.Gold;
-        pill.CornerRadius = 30f;
-        pill.RaycastTarget = false;
-        Ui.Icon(pill.SceneObject, Icon.Star, 40f, Place.Left(40f, 40f, 18f), name: "Star");
-        Ui.Label(pill.SceneObject, "Coming soon", 34f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22f, 0f), new Vector2(-70f, 0f)),
-            Palette.Ink, name: "Text");
+        ComingSoonPanel.Ribbon(card);
         var note = Ui.Label(card, Note, 34f, Place.Sized(0f, 120f), Palette.InkSoft, name: "Note");
         note.Wrap = true;
         var back = Ui.Button(card, "Back to menu", Key.Escape, icon: Icon.Back, style: ButtonStyle.Danger, at: Place.Sized(0f, Ui.ButtonHeight), name: "Back");
