@@ -35,14 +35,16 @@ public class GalleryFrameBenchmark
 
     /// <summary>
     /// The gallery laid out for a 1280x720 window, a moment in, with <paramref name="seconds"/> to
-    /// go before it changes its set; <paramref name="renderer"/> draws every frame from the first.
+    /// go before it changes its set; <paramref name="renderer"/> draws every frame from the first,
+    /// at <paramref name="quality"/> (the engine's default when null).
     /// </summary>
-    public static HeadlessHost Open(float seconds, Action<Engine.Engine>? renderer = null)
+    public static HeadlessHost Open(float seconds, Action<Engine.Engine>? renderer = null, int? quality = null)
     {
         var host = new HeadlessHost(new EngineOptions { LogEnabled = false });
         var engine = host.Engine;
         engine.Application.ScreenWidth = Width;
         engine.Application.ScreenHeight = Height;
+        if (quality is { } level) engine.Application.QualityLevel = level;
         engine.Renderer = renderer;
         ContentCatalog.Install(engine);
         engine.Scenes.Load("gallery");

@@ -10,9 +10,10 @@ namespace Canter.Benchmarks;
 
 /// <summary>
 /// One drawn frame of the art gallery in a real 1280x720 window: the engine's frame, then the
-/// desktop host's layers (world with shadows and edge smoothing, UI) and the buffer swap. The window
-/// is opened as the desktop host opens it at the default quality (multisampled), but without vsync,
-/// so the drawing is timed rather than the display. Needs a display: run it under xvfb-run.
+/// desktop host's layers (world with shadows, UI) and the buffer swap, at the lowest and the highest
+/// (default) quality. The window is opened as the desktop host opens it (multisampled above the
+/// lowest quality), but without vsync, so the drawing is timed rather than the display. Needs a
+/// display: run it under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration)]
@@ -21,7 +22,11 @@ public class RenderedGalleryFrameBenchmark
     private const int FramesPerIteration = 60;
 
     private readonly IDrawLayer[] _layers = [new TitleLayer(), new WorldRenderer(), new UiRenderer()];
+    // A fixed sixtieth of a second a frame, so every run draws the same frames whatever they cost.
     private HeadlessHost _host = null!;
+
+    [Params(0, 2)]
+    public int Quality { get; set; }
 
     [GlobalSetup]
     public void OpenWindow()
@@ -29,28 +34,33 @@ public class RenderedGalleryFrameBenchmark
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("This benchmark draws into a window; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Quality > 0 ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height, "Canter benchmark");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window did not open.");
-        foreach (var layer in _layers) layer.Load();
     }
 
-    // The second it settles is drawn too, so meshes, textures and fonts are on the GPU before timing starts.
+    // Fresh layers for every fresh gallery, as when the game starts on it: the GPU caches then hold
+    // this scene only and never evict an earlier one's meshes while frames are timed. The moment the
+    // gallery settles is drawn too, so meshes, textures and fonts are on the GPU before timing starts.
     [IterationSetup]
-    public void Setup() => _host = GalleryFrameBenchmark.Open(FramesPerIteration * HeadlessHost.DefaultFrameSeconds, Draw);
+    public void Setup()
+    {
+        foreach (var layer in _layers) layer.Load();
+        _host = GalleryFrameBenchmark.Open(FramesPerIteration * HeadlessHost.DefaultFrameSeconds, Draw, Quality);
+    }
 
     [Benchmark(Description = "gallery frame, drawn at 1280x720")]
     public void Frame() => _host.Frame();
 
     [IterationCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        foreach (var layer in _layers) layer.Unload();
+    }
 
     [GlobalCleanup]
-    public void CloseWindow()
-    {
-        foreach (var layer in _layers) layer.Unload();
-        Raylib.CloseWindow();
-    }
+    public void CloseWindow() => Raylib.CloseWindow();
 
     private void Draw(Engine.Engine engine)
     {
