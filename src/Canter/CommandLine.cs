@@ -7,6 +7,7 @@ public sealed record CommandLine
 {
     public const int MinimumSide = 320;
     public const int MaximumSide = 16384;
+    public const int MaximumQuality = 2;
 
     public const string Usage = """
         Usage: Canter [options]
@@ -17,6 +18,8 @@ public sealed record CommandLine
                               (default: $CANTER_DATA_DIR, else the system's data folder)
           --scene NAME        start in the scene with this name or build index (default: 0)
           --size WxH          window size in pixels (default: 1280x720)
+          --quality N         drawing quality, 0 (fast) to 2 (best) (default: 2,
+                              or 0 where OpenGL is drawn in software)
           --offline           behave as if the internet cannot be reached
           --autoplay          let the game play itself
           --headless          run without a window, 1/60 s a frame (use with --frames)
@@ -34,6 +37,9 @@ public sealed record CommandLine
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>The quality the player asked for; null leaves the choice to the window.</summary>
+    public int? Quality { get; init; }
 
     public bool Offline { get; init; }
 
@@ -79,7 +85,7 @@ public sealed record CommandLine
                 case "--headless":
                     result = result with { Headless = true };
                     continue;
-                case "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--size":
+                case "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--quality":
                     break;
                 default:
                     error = $"Unknown option '{argument}'.";
@@ -124,6 +130,14 @@ public sealed record CommandLine
                         return false;
                     }
                     result = result with { Width = width, Height = height };
+                    break;
+                case "--quality":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var quality) || quality > MaximumQuality)
+                    {
+                        error = $"--quality needs 0, 1 or 2, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Quality = quality };
                     break;
             }
         }

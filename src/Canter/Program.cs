@@ -49,6 +49,7 @@ public static class Program
         {
             engine.Application.InternetReachable = !commandLine.Offline;
             engine.Application.Autoplay = commandLine.Autoplay;
+            if (commandLine.Quality is { } quality) engine.Application.QualityLevel = quality;
             ContentCatalog.Install(engine);
             if (!LoadStartScene(engine, commandLine.Scene)) return 2;
             return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine);
@@ -92,6 +93,7 @@ public static class Program
             Height = commandLine.Height,
             MaxFrames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
+            QualityChosen = commandLine.Quality is not null,
         });
         return host.Run(CreateLayers());
     }

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         string[] args =
         [
             "--frames", "30", "--screenshot=shot.png", "--data-dir", "/tmp/c", "--scene=3",
-            "--size", "1600x900", "--offline", "--autoplay",
+            "--size", "1600x900", "--quality=1", "--offline", "--autoplay",
         ];
 
         Assert.True(CommandLine.TryParse(args, out var commandLine, out var error), error);
@@ -30,6 +30,7 @@ public sealed class CommandLineTests
             Scene = "3",
             Width = 1600,
             Height = 900,
+            Quality = 1,
             Offline = true,
             Autoplay = true,
         }, commandLine);
@@ -56,6 +57,9 @@ public sealed class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "1280x720x2")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "100x100")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "99999x720")]
+    [InlineData("--quality needs 0, 1 or 2", "--quality", "3")]
+    [InlineData("--quality needs 0, 1 or 2", "--quality", "-1")]
+    [InlineData("--quality needs 0, 1 or 2", "--quality", "high")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)

@@ -22,6 +22,20 @@ public sealed class WindowTests
         Assert.Equal((960, 540), (image.Width, image.Height));
     }
 
+    // A virtual X server has no GPU: Mesa draws its OpenGL in software.
+    [WindowFact]
+    public void Software_OpenGL_draws_at_quality_0_unless_the_player_chose_a_quality()
+    {
+        const string dropped = "drawing at quality 0";
+
+        var (chosenByUs, run) = RunAndShoot();
+        Assert.Contains(dropped, run.Output);
+        Assert.Equal((1280, 720), (chosenByUs.Width, chosenByUs.Height));
+
+        var (_, chosenByPlayer) = RunAndShoot("--quality", "2");
+        Assert.DoesNotContain(dropped, chosenByPlayer.Output);
+    }
+
     private static (PngImage Image, CanterProcess.Result Run) RunAndShoot(params string[] extra)
     {
         using var folder = new TempFolder();

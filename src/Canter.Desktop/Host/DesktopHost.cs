@@ -60,9 +60,7 @@ public sealed class DesktopHost
             return 1;
         }
         RaylibLog.Route();
-        Raylib.SetConfigFlags(WindowFlags());
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
             Log.Error("Could not open a window (--headless runs without one).");
             return 1;
@@ -104,13 +102,47 @@ public sealed class DesktopHost
         }
     }
 
-    private ConfigFlags WindowFlags()
+    /// <summary>
+    /// Opens the window and settles the quality level on the driver it got. Which driver draws is
+    /// only known once a context exists, and multisampling has to be asked for before that; so when
+    /// the level is ours to choose and would multisample, a hidden window without it asks first,
+    /// and is opened again with it only if the driver is not a software one.
+    /// </summary>
+    private bool OpenWindow()
     {
+        var application = _engine.Application;
+        var probe = !_options.QualityChosen && WantsMultisampling();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        // Multisampling applies to the window's own buffer; a screenshot run draws off-screen instead.
-        if (_engine.Application.QualityLevel > 0 && _options.ScreenshotPath is null) flags |= ConfigFlags.Msaa4xHint;
-        return flags;
+        if (probe) flags |= ConfigFlags.HiddenWindow;
+        else if (WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) return false;
+
+        if (!_options.QualityChosen && application.QualityLevel > 0)
+        {
+            var renderer = GraphicsDriver.RendererName();
+            if (GraphicsDriver.IsSoftware(renderer))
+            {
+                application.QualityLevel = 0;
+                Log.Info($"Software OpenGL ({renderer}), so drawing at quality 0; --quality 1 or 2 asks for more.");
+            }
+        }
+        if (!probe) return true;
+        if (WantsMultisampling())
+        {
+            // raylib keeps the flags it was given; this adds multisampling to them.
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
     }
+
+    // Multisampling applies to the window's own buffer; a screenshot run draws off-screen instead.
+    private bool WantsMultisampling() => _engine.Application.QualityLevel > 0 && _options.ScreenshotPath is null;
 
     private void StartAudio()
     {

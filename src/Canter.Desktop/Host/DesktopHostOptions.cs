@@ -19,6 +19,12 @@ public sealed class DesktopHostOptions
     /// <summary>Where the last drawn frame is saved as PNG when the host stops; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Whether the player chose the engine's quality level; if not, the host drops it to 0 where
+    /// OpenGL is drawn in software, which cannot keep up with the higher levels.
+    /// </summary>
+    public bool QualityChosen { get; init; }
+
     /// <summary>Whether the host logs the run's frame times and peak memory when it stops.</summary>
     public bool LogFrameSummary { get; init; } = true;
 }

@@ -30,18 +30,23 @@ public sealed partial class WorldRenderer
             if (cameras[i].TargetTexture is { } target) RenderToTexture(engine, world, cameras[i], target, quality);
         }
 
-        var antiAlias = quality.AntiAlias && EnsureSceneTarget(width, height);
-        var framebuffer = antiAlias ? _sceneTarget.Id : 0u;
+        // The picture goes through a texture of our own when it is smoothed or drawn smaller than the window.
+        var sceneWidth = Math.Max(1, (int)MathF.Round(width * quality.RenderScale));
+        var sceneHeight = Math.Max(1, (int)MathF.Round(height * quality.RenderScale));
+        var scaled = sceneWidth < width || sceneHeight < height;
+        var throughTexture = (quality.AntiAlias || scaled) && EnsureSceneTarget(sceneWidth, sceneHeight);
+        if (!throughTexture) (sceneWidth, sceneHeight) = (width, height);
+        var framebuffer = throughTexture ? _sceneTarget.Id : 0u;
         var drewScreen = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.TargetTexture is not null) continue;
             var view = ViewOf(camera, width / (float)height, quality);
-            RenderView(engine, world, view, ClearOf(camera), quality, framebuffer, width, height);
+            RenderView(engine, world, view, ClearOf(camera), quality, framebuffer, sceneWidth, sceneHeight);
             drewScreen = true;
         }
-        if (drewScreen && antiAlias) ResolveAntiAlias(width, height);
+        if (drewScreen && throughTexture) PresentScene(quality.AntiAlias, width, height);
         ForgetIdleTargets();
     }
 

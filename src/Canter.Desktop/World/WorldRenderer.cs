@@ -9,8 +9,9 @@ namespace Canter.Desktop.World;
 /// <summary>
 /// Draws the 3D world of every enabled camera with our own lit shader: sun with soft wrap and a
 /// mild highlight, sky/ground ambient, fog, a gradient sky, shadows from the sun's depth map,
-/// particles as soft camera-facing quads, and edge smoothing at high quality. Meshes and
-/// textures go to the GPU on first use and again when they change.
+/// particles as soft camera-facing quads, edge smoothing at high quality and a smaller picture
+/// stretched to the window at low quality. Meshes and textures go to the GPU on first use and
+/// again when they change.
 /// </summary>
 public sealed partial class WorldRenderer : IDrawLayer
 {
@@ -34,10 +35,12 @@ public sealed partial class WorldRenderer : IDrawLayer
     private ShaderProgram? _sky;
     private ShaderProgram? _particles;
     private ShaderProgram? _antiAlias;
+    private ShaderProgram? _copy;
     private int _depthModel, _depthLight;
     private int _skyInverseViewProj, _skyCamera, _skyZenith, _skyHorizon, _skyGround, _skySun, _skySunColor, _skySunDisc;
     private int _particleViewProj, _particleTexture, _particleCamera, _particleFogColor, _particleFogParams, _particleAdditive, _particleSoftDisc;
     private int _antiAliasTexture, _antiAliasTexel;
+    private int _copyTexture;
     private uint _emptyVertexArray;
     private RenderTexture2D _sceneTarget;
     private bool _loaded;
@@ -81,6 +84,9 @@ public sealed partial class WorldRenderer : IDrawLayer
         _antiAliasTexture = _antiAlias.Location("texture0");
         _antiAliasTexel = _antiAlias.Location("texel");
 
+        _copy = ShaderProgram.Compile("picture copy", WorldShaders.FullScreenVertex, WorldShaders.CopyFragment);
+        _copyTexture = _copy.Location("texture0");
+
         // Core profiles draw nothing without a vertex array bound, even one with no buffers.
         _emptyVertexArray = Rlgl.LoadVertexArray();
         _loaded = true;
@@ -101,6 +107,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         _sky?.Unload();
         _particles?.Unload();
         _antiAlias?.Unload();
+        _copy?.Unload();
         if (_emptyVertexArray != 0) Rlgl.UnloadVertexArray(_emptyVertexArray);
         _emptyVertexArray = 0;
     }
@@ -372,15 +379,27 @@ public sealed partial class WorldRenderer : IDrawLayer
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    /// <summary>Smooths edges of the finished picture while copying it to the host's frame.</summary>
-    private void ResolveAntiAlias(int width, int height)
+    /// <summary>
+    /// Copies the finished picture to the host's frame, stretched to its size (bilinear), and
+    /// smooths its edges on the way when asked to.
+    /// </summary>
+    private void PresentScene(bool smoothEdges, int width, int height)
     {
         BindTarget(0, width, height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
-        _antiAlias!.Use();
-        ShaderProgram.Set(_antiAliasTexel, new Vector2(1f / width, 1f / height));
-        ShaderProgram.SetTexture(_antiAliasTexture, 0, _sceneTarget.Texture.Id);
+        var texture = _sceneTarget.Texture;
+        if (smoothEdges)
+        {
+            _antiAlias!.Use();
+            ShaderProgram.Set(_antiAliasTexel, new Vector2(1f / texture.Width, 1f / texture.Height));
+            ShaderProgram.SetTexture(_antiAliasTexture, 0, texture.Id);
+        }
+        else
+        {
+            _copy!.Use();
+            ShaderProgram.SetTexture(_copyTexture, 0, texture.Id);
+        }
         DrawFullScreenTriangle();
         Rlgl.EnableColorBlend();
     }

@@ -271,6 +271,18 @@ internal static class WorldShaders
         }
         """;
 
+    // The finished picture as it is, sampled bilinearly so a smaller one stretches smoothly.
+    public const string CopyFragment = """
+        #version 330
+        in vec2 fragNdc;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragNdc * 0.5 + 0.5).rgb, 1.0);
+        }
+        """;
+
     // Edge-aware smoothing of the finished picture: blur along an edge, never across it.
     public const string AntiAliasFragment = """
         #version 330
