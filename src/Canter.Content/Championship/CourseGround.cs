@@ -56,6 +56,8 @@ public static class CourseGround
         var posts = markers.AddComponent<MeshRenderer>();
         posts.Mesh = Markers(line, style);
         posts.SharedMaterial = CourseKit.Paint;
+        // Hundreds of thin posts: their shadows are specks, but the shadow pass would pay for every one.
+        posts.CastShadows = false;
     }
 
     /// <summary>The corners of the box round the course line, on the ground (x, z).</summary>
