@@ -6,40 +6,19 @@ namespace Canter.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<IAnimatedComponent> _members = new();
-    private IAnimatedComponent[] _frame = [];
-    private int _frameCount;
-    private bool _changed;
+    private readonly EnabledSet<IAnimatedComponent> _members = new();
 
     /// <summary>How many animated components are enabled.</summary>
     public int Count => _members.Count;
 
-    internal void Add(IAnimatedComponent member)
-    {
-        if (_members.Contains(member)) return;
-        _members.Add(member);
-        _changed = true;
-    }
+    internal void Add(IAnimatedComponent member) => _members.Add(member);
 
-    internal void Remove(IAnimatedComponent member)
-    {
-        if (_members.Remove(member)) _changed = true;
-    }
+    internal void Remove(IAnimatedComponent member) => _members.Remove(member);
 
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
-        // A copy of the list, so a handler that enables or disables an animator cannot skip another.
-        if (_changed)
+        foreach (var member in _members.ThisFrame())
         {
-            if (_frame.Length < _members.Count) _frame = new IAnimatedComponent[_members.Count * 2];
-            Array.Clear(_frame);
-            _members.CopyTo(_frame);
-            _frameCount = _members.Count;
-            _changed = false;
-        }
-        for (var i = 0; i < _frameCount; i++)
-        {
-            var member = _frame[i];
             if (!((Component)member).IsActiveAndEnabled) continue;
             try
             {

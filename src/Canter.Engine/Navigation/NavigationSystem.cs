@@ -6,40 +6,19 @@ namespace Canter.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
-    private readonly List<NavAgent> _agents = new();
-    private NavAgent[] _frame = [];
-    private int _frameCount;
-    private bool _changed;
+    private readonly EnabledSet<NavAgent> _agents = new();
 
-    public IReadOnlyList<NavAgent> Agents => _agents;
+    public IReadOnlyList<NavAgent> Agents => _agents.Members;
 
-    internal void Add(NavAgent agent)
-    {
-        if (_agents.Contains(agent)) return;
-        _agents.Add(agent);
-        _changed = true;
-    }
+    internal void Add(NavAgent agent) => _agents.Add(agent);
 
-    internal void Remove(NavAgent agent)
-    {
-        if (_agents.Remove(agent)) _changed = true;
-    }
+    internal void Remove(NavAgent agent) => _agents.Remove(agent);
 
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
-        // A copy of the list, so an agent switched off mid-frame cannot make another skip its step.
-        if (_changed)
-        {
-            if (_frame.Length < _agents.Count) _frame = new NavAgent[_agents.Count * 2];
-            Array.Clear(_frame);
-            _agents.CopyTo(_frame);
-            _frameCount = _agents.Count;
-            _changed = false;
-        }
         if (deltaTime <= 0f) return;
-        for (var i = 0; i < _frameCount; i++)
+        foreach (var agent in _agents.ThisFrame())
         {
-            var agent = _frame[i];
             if (agent.IsActiveAndEnabled) agent.Step(deltaTime);
         }
     }

@@ -6,40 +6,19 @@ namespace Canter.Engine.Particles;
 /// </summary>
 public sealed class ParticleSimulation : EngineSystem
 {
-    private readonly List<ParticleSystem> _systems = new();
-    private ParticleSystem[] _frame = [];
-    private int _frameCount;
-    private bool _changed;
+    private readonly EnabledSet<ParticleSystem> _systems = new();
 
     /// <summary>Enabled particle systems, in the order they were enabled.</summary>
-    public IReadOnlyList<ParticleSystem> Systems => _systems;
+    public IReadOnlyList<ParticleSystem> Systems => _systems.Members;
 
-    internal void Add(ParticleSystem system)
-    {
-        if (_systems.Contains(system)) return;
-        _systems.Add(system);
-        _changed = true;
-    }
+    internal void Add(ParticleSystem system) => _systems.Add(system);
 
-    internal void Remove(ParticleSystem system)
-    {
-        if (_systems.Remove(system)) _changed = true;
-    }
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
 
     protected internal override void Animate(float deltaTime, float unscaledDeltaTime)
     {
-        // A copy of the list, so a system switched off mid-frame cannot make another skip its step.
-        if (_changed)
+        foreach (var system in _systems.ThisFrame())
         {
-            if (_frame.Length < _systems.Count) _frame = new ParticleSystem[_systems.Count * 2];
-            Array.Clear(_frame);
-            _systems.CopyTo(_frame);
-            _frameCount = _systems.Count;
-            _changed = false;
-        }
-        for (var i = 0; i < _frameCount; i++)
-        {
-            var system = _frame[i];
             if (system.IsActiveAndEnabled) system.Step(deltaTime, unscaledDeltaTime);
         }
     }
