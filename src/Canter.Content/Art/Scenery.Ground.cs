@@ -46,13 +46,7 @@ public static partial class Scenery
         });
         Draw(Place(ground, "Arena Surface", new Vector3(0f, 0.012f, 0f), 0f), arenaMesh, arenaMaterial);
 
-        var hills = theme.Theme switch
-        {
-            Theme.UK => 7f,
-            Theme.US => 1.2f,
-            Theme.Australian => 4f,
-            _ => 2.5f,
-        };
+        var hills = Hills(theme.Theme);
         var landMaterial = ArtMaterials.Get($"Land {theme.Theme}", theme.Surround, m => m.Texture = SceneryTextures.Land());
         var landMesh = Cached($"Land{theme.Theme}{arenaSize}{extent}", () =>
         {
@@ -110,6 +104,15 @@ public static partial class Scenery
         bay.GetComponent<MeshRenderer>()!.CastShadows = false;
         return bay;
     }
+
+    /// <summary>How high a theme's land rolls: downs in the UK, a flat showground in the US.</summary>
+    private static float Hills(Theme theme) => theme switch
+    {
+        Theme.UK => 7f,
+        Theme.US => 1.2f,
+        Theme.Australian => 4f,
+        _ => 2.5f,
+    };
 
     /// <summary>The height of the land around an arena: level near it, rolling further out.</summary>
     public static float LandHeight(float x, float z, Vector2 arenaSize, float hills)

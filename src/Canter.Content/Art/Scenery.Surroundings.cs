@@ -9,14 +9,18 @@ public static partial class Scenery
     /// <summary>
     /// What lies around an arena in a theme: hedgerows and oaks in the UK, grandstands and light
     /// towers in the US, gum trees and red boulders in Australia, acacias and a far mountain in Africa.
+    /// Trees and rocks stand on <paramref name="landHeight"/> (x, z → y); by default on the rolling
+    /// land that <see cref="Ground"/> lays for the theme.
     /// </summary>
-    public static SceneObject Surroundings(SceneObject? parent, ThemeSettings theme, Vector2 arenaSize, int seed = 1)
+    public static SceneObject Surroundings(SceneObject? parent, ThemeSettings theme, Vector2 arenaSize, int seed = 1,
+        Func<float, float, float>? landHeight = null)
     {
         ArgumentNullException.ThrowIfNull(theme);
         var root = Place(parent, "Surroundings", Vector3.Zero, 0f);
         float hx = arenaSize.X * 0.5f, hz = arenaSize.Y * 0.5f;
-        var hills = theme.Theme switch { Theme.UK => 7f, Theme.US => 1.2f, Theme.Australian => 4f, _ => 2.5f };
-        Vector3 OnLand(float x, float z) => new(x, LandHeight(x, z, arenaSize, hills) - 0.05f, z);
+        var hills = Hills(theme.Theme);
+        landHeight ??= (x, z) => LandHeight(x, z, arenaSize, hills);
+        Vector3 OnLand(float x, float z) => new(x, landHeight(x, z) - 0.05f, z);
 
         switch (theme.Theme)
         {

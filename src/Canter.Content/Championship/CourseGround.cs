@@ -11,7 +11,7 @@ namespace Canter.Content.Championship;
 public static class CourseGround
 {
     public const float TrackWidth = 5.2f;
-    private const float ArenaMargin = 16f;
+    public const float ArenaMargin = 16f;
 
     public static void Build(CourseStyle style, CourseLine line)
     {
