@@ -1,6 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Canter.Engine.Animation;
+using Canter.Engine.Audio;
+using Canter.Engine.Navigation;
+using Canter.Engine.Particles;
+using Canter.Engine.Physics;
 using Canter.Engine.Platform;
+using Canter.Engine.Rendering;
+using Canter.Engine.UI;
 
 namespace Canter.Engine;
 
@@ -33,11 +40,13 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _buildPending = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
-    private readonly List<EngineSystem> _systems = new();
+    private readonly EngineSystem[] _systems;
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private long _creationCounter;
     private int _buildDepth;
     private bool _registryNeedsCompacting;
+    private volatile bool _shutdownRequested;
+    private bool _shutDown;
 
     public Engine(EngineOptions? options = null)
     {
@@ -57,6 +66,17 @@ public sealed class Engine : IDisposable
         Input = new InputState();
         Application = new ApplicationState(this);
         Preferences = new PreferenceStore(DataDirectory is null ? null : Path.Combine(DataDirectory, "prefs.json"), Logger);
+        // In the order they take part in the frame, whatever a scene touches first.
+        _systems =
+        [
+            new CanvasSystem(), new EventSystem(), new PhysicsWorld(), new AnimationSystem(), new NavigationSystem(),
+            new ParticleSimulation(), new AudioSystem(), new RenderWorld(), new CameraRegistry(),
+        ];
+        foreach (var system in _systems)
+        {
+            system.Engine = this;
+            _systemsByType.Add(system.GetType(), system);
+        }
     }
 
     /// <summary>The engine the game is running in. Throws when none has been made.</summary>
@@ -84,6 +104,9 @@ public sealed class Engine : IDisposable
 
     public Logger Logger { get; }
 
+    /// <summary>This engine's values of the game's static slots (<see cref="EngineStatic{T}"/>).</summary>
+    public EngineStatics Statics { get; } = new();
+
     public InputState Input { get; }
 
     public ApplicationState Application { get; }
@@ -102,15 +125,14 @@ public sealed class Engine : IDisposable
 
     // ---------------------------------------------------------------- systems
 
-    /// <summary>This engine's system of a kind, made on first use.</summary>
-    public T GetSystem<T>() where T : EngineSystem, new()
-    {
-        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var system = new T { Engine = this };
-        _systemsByType.Add(typeof(T), system);
-        _systems.Add(system);
-        return system;
-    }
+    /// <summary>The engine's systems in frame order; each is made with the engine.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>This engine's system of a kind.</summary>
+    public T GetSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var existing)
+            ? (T)existing
+            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the engine's systems; add it to the list the engine makes.");
 
     public T? FindSystem<T>() where T : EngineSystem =>
         _systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
@@ -133,17 +155,17 @@ public sealed class Engine : IDisposable
         {
             Clock.BeginFrame(realSeconds);
             Input.BeginFrame();
-            for (var i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
-            for (var i = 0; i < _systems.Count; i++) _systems[i].PointerEvents();
+            for (var i = 0; i < _systems.Length; i++) _systems[i].BeginFrame();
+            for (var i = 0; i < _systems.Length; i++) _systems[i].PointerEvents();
             RunFixedSteps();
             RunStarts();
             RunHook(_updaters, Hooks.Update);
             Routines.RunFrameWaits();
             var delta = Clock.ScaledFrameDelta;
             var unscaled = Clock.UnscaledDeltaTime;
-            for (var i = 0; i < _systems.Count; i++) _systems[i].Animate(delta, unscaled);
+            for (var i = 0; i < _systems.Length; i++) _systems[i].Animate(delta, unscaled);
             RunHook(_lateUpdaters, Hooks.LateUpdate);
-            for (var i = 0; i < _systems.Count; i++) _systems[i].Render();
+            for (var i = 0; i < _systems.Length; i++) _systems[i].Render();
             Renderer?.Invoke(this);
             Routines.RunEndOfFrame();
             ProcessDestroyed();
@@ -167,7 +189,7 @@ public sealed class Engine : IDisposable
             {
                 RunHook(_fixedUpdaters, Hooks.FixedUpdate);
                 var dt = Clock.FixedDeltaTime;
-                for (var i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(dt);
+                for (var i = 0; i < _systems.Length; i++) _systems[i].PhysicsStep(dt);
                 Clock.AdvanceFixedTime();
             }
             finally
@@ -573,13 +595,48 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Flushes preferences, disables data assets and systems.</summary>
+    // ---------------------------------------------------------------- shutdown
+
+    private void DisableAllComponents()
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (component.Destroying || component.SceneObject.IsDestroyed) continue;
+            DisableComponent(component);
+        }
+        foreach (var sceneObject in _objects.ToArray()) Routines.StopAllOn(sceneObject);
+    }
+
+    /// <summary>
+    /// Asks for an orderly shutdown from any thread (a signal handler, say): the host's loop ends after
+    /// the frame it is in, and whoever owns the engine disposes it, which saves everything.
+    /// </summary>
+    public void RequestShutdown() => _shutdownRequested = true;
+
+    /// <summary>True once <see cref="RequestShutdown"/> was called.</summary>
+    public bool ShutdownRequested => _shutdownRequested;
+
+    /// <summary>
+    /// Shuts down, once: the components of every scene object are disabled (kept-across-loads ones too), then
+    /// the systems stop, then the data assets are disabled (horse records save themselves then), and the
+    /// preferences are written last, so nothing changed in memory is lost.
+    /// </summary>
     public void Dispose()
     {
-        Preferences.Save();
-        foreach (var system in _systems) system.Shutdown();
-        Assets.DisableAll();
-        Logger.Close();
-        if (_current == this) _current = null;
+        if (_shutDown) return;
+        _shutDown = true;
+        _current = this;
+        try
+        {
+            DisableAllComponents();
+            foreach (var system in _systems) system.Shutdown();
+            Assets.DisableAll();
+            Preferences.Save();
+        }
+        finally
+        {
+            Logger.Close();
+            if (_current == this) _current = null;
+        }
     }
 }

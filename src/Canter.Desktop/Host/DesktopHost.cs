@@ -46,7 +46,8 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Opens the window, runs frames until the window is closed, the game quits or the frame limit is
-    /// reached, then saves preferences and the screenshot and closes everything. Returns the process exit
+    /// reached (or <see cref="Engine.Engine.RequestShutdown"/> is called), then saves the screenshot and closes
+    /// everything; disposing the engine afterwards saves the game. Returns the process exit
     /// code: 0, or 1 when the window could not be opened or the screenshot could not be saved.
     /// </summary>
     public int Run(IReadOnlyList<IDrawLayer> layers)
@@ -86,7 +87,6 @@ public sealed class DesktopHost
             _layers = loaded;
 
             RunFrames(startup);
-            _engine.Preferences.Save();
             return SaveScreenshot() ? 0 : 1;
         }
         finally

@@ -11,7 +11,10 @@ public sealed class ApplicationState
 
     internal ApplicationState(Engine engine) => _engine = engine;
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitAsked;
+
+    /// <summary>True once the game quit or a shutdown was asked for (<see cref="Engine.RequestShutdown"/>); hosts end their loop.</summary>
+    public bool QuitRequested => _quitAsked || _engine.ShutdownRequested;
 
     /// <summary>The link last asked to open (headless hosts keep it for tests).</summary>
     public string? LastOpenedUrl { get; private set; }
@@ -54,7 +57,7 @@ public sealed class ApplicationState
 
     public void Quit()
     {
-        QuitRequested = true;
+        _quitAsked = true;
         _engine.Preferences.Save();
         QuitHandler?.Invoke();
     }
