@@ -144,11 +144,12 @@ public sealed class UiRenderer : IDrawLayer
 
     private unsafe void DrawText(in UiDrawCommand command, float scale, int height)
     {
-        if (command.Text is not { } text || command.TextLength <= 0 || command.Color.A <= 0f) return;
+        var text = command.TextSpan;
+        if (text.Length <= 0 || command.Color.A <= 0f) return;
         var font = _fonts.Get(command.PixelSize * scale, command.Bold, out var drawSize);
-        var count = command.TextLength;
+        var count = text.Length;
         if (_codepoints.Length < count) _codepoints = new int[Math.Max(count, _codepoints.Length * 2)];
-        for (var i = 0; i < count; i++) _codepoints[i] = text[command.TextStart + i];
+        for (var i = 0; i < count; i++) _codepoints[i] = text[i];
         // Whole pixels keep one texel on one pixel.
         var position = new Vector2(MathF.Round(command.Position.X * scale), MathF.Round(height - command.Position.Y * scale));
         fixed (int* codepoints = _codepoints)

@@ -10,7 +10,11 @@ namespace Canter.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly List<TextLine> _lines = new();
-    private string _laidContent = "";
+    private string? _content = "";
+    private char[] _chars = [];
+    private int _charCount;
+    private int _contentRevision;
+    private int _laidContent = -1;
     private float _laidSize = -1f;
     private float _laidWidth = -1f;
     private bool _laidWrap;
@@ -18,7 +22,34 @@ public sealed class Text : Graphic
     private IFontMetrics? _laidMetrics;
     private int _laidRevision;
 
-    public string Content { get; set; } = "";
+    /// <summary>What the text shows. Reading it after <see cref="SetContent"/> makes the string once.</summary>
+    public string Content
+    {
+        get => _content ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _content)) return;
+            _content = value;
+            _contentRevision++;
+        }
+    }
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer, so a value that changes every frame
+    /// makes no new string; nothing happens when they are what the text already shows.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(ContentSpan)) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(chars.Length, Math.Max(16, _chars.Length * 2))];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _content = null;
+        _contentRevision++;
+    }
+
+    private ReadOnlySpan<char> ContentSpan => _content is not null ? _content.AsSpan() : _chars.AsSpan(0, _charCount);
 
     /// <summary>Font size in canvas units (the letters' box height).</summary>
     public float FontSize { get; set; } = 36f;
@@ -52,11 +83,12 @@ public sealed class Text : Graphic
             var metrics = Metrics;
             var widest = 0f;
             var start = 0;
-            while (start <= Content.Length)
+            var content = ContentSpan;
+            while (start <= content.Length)
             {
-                var end = Content.IndexOf('\n', start);
-                if (end < 0) end = Content.Length;
-                widest = MathF.Max(widest, metrics.MeasureWidth(Content.AsSpan(start, end - start), FontSize, Bold));
+                var end = content[start..].IndexOf('\n');
+                end = end < 0 ? content.Length : start + end;
+                widest = MathF.Max(widest, metrics.MeasureWidth(content.Slice(start, end - start), FontSize, Bold));
                 start = end + 1;
             }
             return widest;
@@ -73,7 +105,7 @@ public sealed class Text : Graphic
 
     protected internal override void Populate(UiDrawList list)
     {
-        if (Content.Length == 0) return;
+        if (ContentSpan.Length == 0) return;
         var (center, half, _) = ScreenBox();
         var scale = RectTransform.ScreenScale.Y;
         var metrics = list.Metrics;
@@ -116,23 +148,29 @@ public sealed class Text : Graphic
             switch (Effect)
             {
                 case TextEffect.Shadow:
-                    list.AddText(Content, line.Start, line.Length, position + distance, size, effect, Bold);
+                    AddLine(list, line, position + distance, size, effect, Bold);
                     break;
                 case TextEffect.Outline:
                     var d = MathF.Max(MathF.Abs(distance.X), MathF.Abs(distance.Y));
                     var diagonal = d * 0.7071f;
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(-d, 0), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(d, 0), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(0, -d), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(0, d), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(-diagonal, -diagonal), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(diagonal, -diagonal), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(-diagonal, diagonal), size, effect, Bold);
-                    list.AddText(Content, line.Start, line.Length, position + new Vector2(diagonal, diagonal), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(-d, 0), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(d, 0), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(0, -d), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(0, d), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(-diagonal, -diagonal), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(diagonal, -diagonal), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(-diagonal, diagonal), size, effect, Bold);
+                    AddLine(list, line, position + new Vector2(diagonal, diagonal), size, effect, Bold);
                     break;
             }
-            list.AddText(Content, line.Start, line.Length, position, size, color, Bold);
+            AddLine(list, line, position, size, color, Bold);
         }
+    }
+
+    private void AddLine(UiDrawList list, TextLine line, Vector2 position, float size, Color color, bool bold)
+    {
+        if (_content is not null) list.AddText(_content, line.Start, line.Length, position, size, color, bold);
+        else list.AddText(_chars, line.Start, line.Length, position, size, color, bold);
     }
 
     private bool Fits(float size, Vector2 half, IFontMetrics metrics)
@@ -150,11 +188,11 @@ public sealed class Text : Graphic
 
     private void Layout(float size, float width, IFontMetrics metrics)
     {
-        if (ReferenceEquals(_laidContent, Content) && _laidSize == size && _laidWidth == width && _laidWrap == Wrap && _laidBold == Bold && _laidMetrics == metrics
+        if (_laidContent == _contentRevision && _laidSize == size && _laidWidth == width && _laidWrap == Wrap && _laidBold == Bold && _laidMetrics == metrics
             && _laidRevision == metrics.Revision) return;
-        TextLayout.Break(Content, size, width + 0.5f, Wrap, Bold, metrics, _lines);
+        TextLayout.Break(ContentSpan, size, width + 0.5f, Wrap, Bold, metrics, _lines);
         _laidRevision = metrics.Revision;
-        _laidContent = Content;
+        _laidContent = _contentRevision;
         _laidSize = size;
         _laidWidth = width;
         _laidWrap = Wrap;

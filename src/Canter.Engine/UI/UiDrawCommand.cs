@@ -37,9 +37,15 @@ public struct UiDrawCommand
 
     // ---- text
     public string? Text;
+    /// <summary>The characters when the text shows a buffer of its own instead of a string.</summary>
+    public char[]? TextChars;
     public int TextStart;
     public int TextLength;
     public Vector2 Position;
     public float PixelSize;
     public bool Bold;
+
+    /// <summary>The line's characters, from the string or the buffer.</summary>
+    public readonly ReadOnlySpan<char> TextSpan =>
+        Text is not null ? Text.AsSpan(TextStart, TextLength) : TextChars is not null ? TextChars.AsSpan(TextStart, TextLength) : default;
 }

@@ -53,6 +53,15 @@ public sealed class UiDrawList
         return ref command;
     }
 
+    /// <summary>Adds one line of a character buffer (kept by reference until the list is drawn).</summary>
+    public ref UiDrawCommand AddText(char[] chars, int start, int length, Vector2 topLeft, float pixelSize, Color color, bool bold)
+    {
+        ref var command = ref AddText("", start, length, topLeft, pixelSize, color, bold);
+        command.Text = null;
+        command.TextChars = chars;
+        return ref command;
+    }
+
     /// <summary>The colour with the list's current alpha applied.</summary>
     public Color Fade(Color color) => Alpha >= 1f ? color : color with { A = color.A * Alpha };
 

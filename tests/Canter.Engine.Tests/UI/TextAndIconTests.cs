@@ -43,6 +43,33 @@ public class TextAndIconTests
         Assert.True(text.Lines[0].Width <= 200.5f);
     }
 
+    [Fact]
+    public void Characters_set_from_a_buffer_are_drawn_and_laid_out_again_when_they_change()
+    {
+        using var ui = new UiFixture();
+        ui.Engine.GetSystem<CanvasSystem>().FontMetrics = new MonospaceMetrics();
+        var box = Canter.Engine.UI.RectTransform.CreateObject("Count", ui.Canvas);
+        ((RectTransform)box.Transform).SizeDelta = new System.Numerics.Vector2(400, 40);
+        var text = box.AddComponent<Text>();
+        text.FontSize = 10f;
+        text.Content = "old";
+        var buffer = "12345".ToCharArray();
+
+        text.SetContent(buffer.AsSpan(0, 2));
+        buffer[0] = '9'; // the text keeps its own copy
+        string Drawn() => new(ui.Engine.GetSystem<CanvasSystem>().BuildDrawList().Commands[^1].TextSpan);
+        Assert.Equal("12", Drawn());
+        Assert.Equal(20f, text.Lines[0].Width);
+
+        text.SetContent("9876".AsSpan());
+        Assert.Equal("9876", Drawn());
+        Assert.Equal(40f, text.Lines[0].Width);
+        Assert.Equal("9876", text.Content);
+
+        text.Content = "x";
+        Assert.Equal("x", Drawn());
+    }
+
     /// <summary>Monospace whose characters widen when told to, as a real font does when its exact size replaces a stand-in.</summary>
     private sealed class ChangingMetrics : IFontMetrics
     {

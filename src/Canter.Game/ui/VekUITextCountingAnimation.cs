@@ -1,0 +1,91 @@
+using System.Globalization;
+using Canter.Engine.UI;
+
+namespace VEKTOOLS.UI;
+
+/// <summary>
+/// A number that counts from where it stands toward a target, slowing toward the end, and lands on
+/// it 1/<see cref="countSpeed"/> seconds after the start. It writes through a character buffer of
+/// its own, so counting makes no new string a step. Hiding it neither resets the number nor the pose.
+/// </summary>
+public class VekUITextCountingAnimation : VekUIAnimator
+{
+    public float countSpeed;
+    public float currentValue;
+    public float targetValue;
+    public bool useWholeNumbers;
+    public Text? text;
+    public float originalCountSpeed;
+    public float originalStartValue;
+    public float originalTargetValue;
+    public float valueDifference;
+    public float countTime;
+
+    private readonly char[] _buffer = new char[32];
+
+    public VekUITextCountingAnimation()
+    {
+        speed = 1f;
+        playOnCreate = true;
+        useUnscaledTimeScale = true;
+    }
+
+    /// <summary>Counts again from the number shown now to a new target.</summary>
+    public void CountTo(float target)
+    {
+        targetValue = target;
+        countTime = 0f;
+        speed = originalSpeed;
+        countSpeed = originalCountSpeed;
+        Play();
+    }
+
+    /// <summary>Shows a number at once, with nothing left to count.</summary>
+    public void Show(float value)
+    {
+        currentValue = value;
+        targetValue = value;
+        WriteText();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        text = GetComponent<Text>();
+        originalCountSpeed = countSpeed;
+        originalStartValue = currentValue;
+        originalTargetValue = targetValue;
+    }
+
+    protected override void OnDisable() { }
+
+    protected override void SetSpeedValues()
+    {
+        base.SetSpeedValues();
+        countSpeed *= speed;
+    }
+
+    protected override void UpdateDifferenceValues() => valueDifference = MathF.Abs(currentValue - targetValue);
+
+    protected override void UpdateCurrentValues()
+    {
+        var factor = Advance(ref countTime, countSpeed);
+        currentValue = factor >= 1f ? targetValue : currentValue + (targetValue - currentValue) * factor;
+        if (useWholeNumbers) currentValue = MathF.Round(currentValue, MidpointRounding.ToEven);
+        WriteText();
+    }
+
+    protected override void HandleAnimationCompletion()
+    {
+        if (valueDifference <= float.Epsilon) CompleteAnimation();
+    }
+
+    public override void ResetProcessedData() { }
+
+    private void WriteText()
+    {
+        if (text is null) return;
+        if (currentValue.TryFormat(_buffer, out var written, default, CultureInfo.CurrentCulture)) text.SetContent(_buffer.AsSpan(0, written));
+        else text.Content = currentValue.ToString(CultureInfo.CurrentCulture);
+    }
+}
