@@ -144,6 +144,8 @@ public static class CourseScreens
                 Ui.Button(row, "Restart", Key.R, director.Restart, style: ButtonStyle.Secondary, name: "Restart", width: HalfWidth);
             });
         });
+        // Beside the dialog: what the course took from the horse and the experience it gave.
+        Care.StatsPanel.Build(root, Place.Left(Care.StatsPanel.Width, 0f, 90f), currencies: false);
         var level = root.AddComponent<LevelUI>();
         level.levelName = name;
         root.SetActive(false);

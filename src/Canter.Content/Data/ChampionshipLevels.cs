@@ -7,8 +7,9 @@ namespace Canter.Content.Data;
 /// <summary>
 /// The four championships' level lists, five levels each. Every level has more jumps than the one
 /// before and costs the horse more health, love and energy to enter; later championships start
-/// harder. Only the first UK level is open at first. List and level names root the stored keys and
-/// the analytics names, so they never change.
+/// harder. The first level of every championship is open from the start, so a championship can be
+/// ridden as soon as its card opens in the mode selection. List and level names root the stored keys
+/// and the analytics names, so they never change.
 /// </summary>
 [DataAssets]
 public static class ChampionshipLevels
@@ -56,7 +57,7 @@ public static class ChampionshipLevels
                     levelName = Titles[order][i],
                     description = zones.ToString(System.Globalization.CultureInfo.InvariantCulture) + " jumps",
                     icon = Canter.Engine.UI.Icons.Get(Canter.Engine.UI.Icon.HorseHead),
-                    isUnlocked = championship == SceneType.UKChamionShip && i == 0,
+                    isUnlocked = i == 0,
                     levelTemplate = CourseTemplates.For(championship, i, zones),
                     // Each step asks a little more; a rested horse (100 of each) rides several courses in a row.
                     healthCost = 4 + 2 * order + 2 * i,

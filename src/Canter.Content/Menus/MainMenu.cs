@@ -50,6 +50,7 @@ public static class MainMenu
 
         var toast = MenuToast.Build();
         var main = MainPanel.Build(canvas, handle, toast, whoosh);
+        MenuStatsPanel.Build(main);
         var settings = ComingSoonPanel.Build(canvas, "Settings", "Settings", Icon.Settings,
             "Sound, music and picture settings are on their way.", main, whoosh);
         var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,

@@ -13,7 +13,8 @@ namespace Canter.Content.Menus;
 /// <summary>
 /// The mode selection: four championship cards (1-4) with their pictures and stars won, and five
 /// care cards (Feed, Treat, Grooming, Paddock, Muck out). A championship opens while its level
-/// record allows; a care mode while its stored flag does, and feeding always. Locked cards are
+/// record allows, and those after the UK once the competition is open (mucking out opens it); a
+/// care mode while its stored flag does, and feeding always. Locked cards are
 /// disabled and show a lock and the word.
 /// </summary>
 internal static class ModeSelectionPanel
@@ -35,7 +36,7 @@ internal static class ModeSelectionPanel
         var championships = Ui.Row(panel, "Championships", Place.Top(1700f, ChampionshipCard.Y + 10f, 240f), spacing: 30f);
         var pictures = LoadingPictures.All;
         Championship(championships, "UK", "UK", 1, Key.Digit1, pictures[0], choice.UkChampionship, menu, SceneType.UKChamionShip, null);
-        Championship(championships, "US", "US", 2, Key.Digit2, pictures[1], choice.UsChampionship, menu, SceneType.USChamionShip, SceneType.UKChamionShip);
+        locks.CompeteBtn = Championship(championships, "US", "US", 2, Key.Digit2, pictures[1], choice.UsChampionship, menu, SceneType.USChamionShip, SceneType.UKChamionShip);
         Championship(championships, "Australian", "Australia", 3, Key.Digit3, pictures[2], choice.AustralianChampionship, menu,
             SceneType.AustralianChamionShip, SceneType.USChamionShip);
         Championship(championships, "African", "Africa", 4, Key.Digit4, pictures[3], choice.AfricanChampionship, menu,
@@ -77,9 +78,10 @@ internal static class ModeSelectionPanel
 
     /// <summary>
     /// A championship card: open once the first level of the UK is unlocked, or for the others once
-    /// the last level of the championship before has been won.
+    /// the last level of the championship before has been won and the competition is open (the horse
+    /// has been through every care activity).
     /// </summary>
-    private static void Championship(SceneObject row, string name, string title, int page, Key key, Sprite picture, Action choose,
+    private static Button Championship(SceneObject row, string name, string title, int page, Key key, Sprite picture, Action choose,
         MyModeSelection menu, SceneType championship, SceneType? before)
     {
         Image? image = null;
@@ -109,12 +111,16 @@ internal static class ModeSelectionPanel
             var earlier = ChampionshipLevels.For(previous);
             gate.level = earlier.levels[^1];
             gate.shouldBeCompleted = true;
+            var competition = card.Button.SceneObject.AddComponent<CompetitionGate>();
+            competition.Button = card.Button;
+            competition.Lock = card.Lock;
         }
         else
         {
             gate.level = levels.levels[0];
             gate.shouldBeCompleted = false;
         }
+        return card.Button;
     }
 
     private static Button Care(SceneObject row, string name, string title, Icon icon, Key key, Action choose)

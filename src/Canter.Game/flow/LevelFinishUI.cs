@@ -5,8 +5,8 @@ using Canter.Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The level-finished screen: each time it opens it ends play, pays the star reward, shows the stars
-/// and gives the horse its experience.
+/// The level-finished screen: each time it opens it ends play, pays the star reward, shows the stars,
+/// gives the horse its experience and refreshes the stats panel.
 /// </summary>
 public class LevelFinishUI : Component
 {
@@ -29,5 +29,6 @@ public class LevelFinishUI : Component
         var shown = Math.Min(course.stars, stars.Count);
         for (var i = 0; i < shown; i++) stars[i]?.SceneObject.SetActive(true);
         if (course.horse?.horseData is { } record) record.xp += ExperiencePerCourse;
+        Engine.FindFirst<StatsUIManager>()?.UpdateUI();
     }
 }
