@@ -3,6 +3,7 @@ using System.Numerics;
 using Canter.Desktop.Audio;
 using Canter.Engine;
 using Canter.Engine.Audio;
+using Canter.Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -178,6 +179,8 @@ public sealed class DesktopHost
         var previous = clock.Elapsed;
         var frameSeconds = FirstFrameSeconds;
         var frameTimes = new FrameTimeSummary();
+        var triangles = new TriangleSummary();
+        var statistics = _engine.GetSystem<RenderWorld>().Statistics;
         while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
         {
             ApplyWindowRequests();
@@ -190,8 +193,9 @@ public sealed class DesktopHost
             frameSeconds = (now - previous).TotalSeconds;
             previous = now;
             frameTimes.Add(frameSeconds * 1000.0);
+            triangles.Add(statistics);
         }
-        if (_options.LogFrameSummary) LogSummary(frameTimes);
+        if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
 
     private static void LogFirstFrame(Stopwatch startup)
@@ -202,9 +206,10 @@ public sealed class DesktopHost
         Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start ({startup.Elapsed.TotalMilliseconds:F0} ms after the window was asked for).");
     }
 
-    private static void LogSummary(FrameTimeSummary frameTimes)
+    private static void LogSummary(FrameTimeSummary frameTimes, TriangleSummary triangles)
     {
         if (frameTimes.Describe() is { } line) Log.Info(line);
+        if (triangles.Describe() is { } counts) Log.Info(counts);
         if (PeakMemory.ResidentBytes() is { } bytes) Log.Info($"Peak resident memory {bytes / (1024.0 * 1024.0):F0} MB.");
     }
 

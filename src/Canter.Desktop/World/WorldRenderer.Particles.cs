@@ -77,7 +77,8 @@ public sealed partial class WorldRenderer
         if (_quads.Count > 0)
         {
             _quads.Draw();
-            LastDrawCalls++;
+            _stats.DrawCalls++;
+            _stats.MainTriangles += _quads.Count * 2;
             _quads.Clear();
         }
         if (begin) return;

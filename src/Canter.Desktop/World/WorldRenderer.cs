@@ -45,11 +45,8 @@ public sealed partial class WorldRenderer : IDrawLayer
     private RenderTexture2D _sceneTarget;
     private bool _loaded;
 
-    /// <summary>Draw calls issued in the last frame (shadow pass included).</summary>
-    public int LastDrawCalls { get; private set; }
-
-    /// <summary>Submeshes drawn in the last frame after culling, over all cameras.</summary>
-    public int LastVisibleItems { get; private set; }
+    // The engine's counters of the frame being drawn; a spare one until the first frame.
+    private RenderStatistics _stats = new();
 
     /// <summary>Meshes held on the GPU.</summary>
     public int CachedMeshes => _cache.MeshCount;
@@ -120,8 +117,8 @@ public sealed partial class WorldRenderer : IDrawLayer
         Rlgl.DrawRenderBatchActive();
         _cache.BeginFrame();
         var quality = RenderQuality.ForLevel(engine.Application.QualityLevel);
-        LastDrawCalls = 0;
-        LastVisibleItems = 0;
+        _stats = world.Statistics;
+        _stats.Reset();
         try
         {
             DrawCameras(engine, world, quality, width, height);
@@ -181,7 +178,6 @@ public sealed partial class WorldRenderer : IDrawLayer
         DrawParticles(engine, view, lighting, clear.CullingMask);
         Rlgl.EnableDepthMask();
 
-        LastVisibleItems += _opaque.Count + _transparent.Count;
         _opaque.Clear();
         _transparent.Clear();
     }
@@ -198,6 +194,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             if ((cullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
             var bounds = renderer.Bounds;
             if (!frustum.Intersects(bounds)) continue;
+            _stats.VisibleRenderers++;
             var gpu = _cache.Get(mesh);
             var model = renderer.Transform.LocalToWorld;
             var distance = Vector3.Distance(bounds.Center, view.Position);
@@ -275,7 +272,8 @@ public sealed partial class WorldRenderer : IDrawLayer
             for (var r = 0; r < ranges.Length; r++)
             {
                 item.Mesh.Draw(ranges[r]);
-                LastDrawCalls++;
+                _stats.DrawCalls++;
+                _stats.MainTriangles += ranges[r].Count / 3;
             }
         }
         Rlgl.EnableBackfaceCulling();
@@ -323,6 +321,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) continue;
             if (-max.Z > _shadow.DepthFar) continue;
             var gpu = _cache.Get(mesh);
+            _stats.ShadowCasters++;
             ShaderProgram.Set(_depthModel, renderer.Transform.LocalToWorld);
             var submeshes = gpu.Submeshes;
             for (var s = 0; s < submeshes.Length; s++)
@@ -333,7 +332,8 @@ public sealed partial class WorldRenderer : IDrawLayer
                 for (var r = 0; r < ranges.Length; r++)
                 {
                     gpu.Draw(ranges[r]);
-                    LastDrawCalls++;
+                    _stats.DrawCalls++;
+                    _stats.ShadowTriangles += ranges[r].Count / 3;
                 }
             }
         }
@@ -367,7 +367,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         Rlgl.EnableVertexArray(_emptyVertexArray);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
-        LastDrawCalls++;
+        _stats.DrawCalls++;
     }
 
     // ------------------------------------------------------------------ targets and state

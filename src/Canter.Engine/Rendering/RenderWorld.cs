@@ -14,6 +14,9 @@ public sealed class RenderWorld : EngineSystem
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>What the window drew last frame; all zero without one.</summary>
+    public RenderStatistics Statistics { get; } = new();
+
     /// <summary>Enabled renderers, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
