@@ -1,5 +1,7 @@
 using System.Reflection;
+using Canter.Content.UI;
 using Canter.Engine;
+using Canter.Engine.UI;
 
 namespace Canter.Content;
 
@@ -27,6 +29,7 @@ public static class ContentCatalog
     public static void Install(Canter.Engine.Engine engine)
     {
         foreach (var installer in AssetInstallers) installer.Invoke(null, [engine]);
+        Ui.UseFocusStyle(engine.GetSystem<EventSystem>());
         foreach (var builder in Builders) engine.Scenes.Register(builder.BuildIndex, builder.Name, builder.Build);
     }
 }

@@ -47,6 +47,8 @@ public sealed class AutoplayBot : Component
             _course = Engine.FindFirst<CourseManager>();
             _core = Engine.FindFirst<GameplayCore>();
             _jump = _core?.jumpBtn?.GetComponent<Button>();
+            // A course the bot cannot ride is a broken course, not one to sit through quietly.
+            if (_course is not null && _jump is null) Log.Error("Autoplay: the course has no jump button to press.");
         }
         if (_course is not { isPlaying: true, CanJump: true } course || _core?.jumpSlider is not { } slider || _jump is null) return;
         var window = course.PerfectValue;

@@ -29,6 +29,7 @@ public sealed class AutoplayChoice : Component
     /// <summary>Marks a button for the bot.</summary>
     public static AutoplayChoice Mark(Button button, float delay = 1.5f, int priority = 0)
     {
+        ArgumentNullException.ThrowIfNull(button);
         var choice = button.SceneObject.AddComponent<AutoplayChoice>();
         choice.Button = button;
         choice.Delay = delay;
@@ -36,7 +37,8 @@ public sealed class AutoplayChoice : Component
         return choice;
     }
 
-    protected override void OnCreate() => Button ??= GetComponent<Button>();
+    protected override void OnCreate() =>
+        Button ??= GetComponent<Button>() ?? throw new InvalidOperationException($"The autoplay choice on {SceneObject.Path} has no button to press.");
 
     protected override void OnEnable()
     {

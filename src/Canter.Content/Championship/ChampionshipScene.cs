@@ -96,7 +96,6 @@ public abstract class ChampionshipScene : ISceneBuilder
         director.FinishedScreen = screens.Finished;
         director.FailedScreen = screens.Failed;
         director.RequirementsPanel = screens.Requirements;
-        MarkForAutoplay(screens);
 
         var levels = new SceneObject("LevelManager").AddComponent<PrisonLevelManager>();
         levels.levelsData = ChampionshipLevels.For(style.Championship);
@@ -113,19 +112,5 @@ public abstract class ChampionshipScene : ISceneBuilder
         director.Levels = levels;
 
         AutoplayBot.AddIfAutoplay(engine);
-    }
-
-    /// <summary>The buttons that carry the game on, for the autoplay bot: start, next, and try again after a failure.</summary>
-    private static void MarkForAutoplay(CourseScreens.Screens screens)
-    {
-        Mark(screens.Start, "Dialog/Buttons/Start", 1.2f);
-        Mark(screens.Finished, "Dialog/Buttons/Next", 3.5f);
-        Mark(screens.Failed, "Dialog/Buttons/Restart", 3f);
-        Mark(screens.Requirements, "Dialog/Buttons/MainMenu", 2f);
-    }
-
-    private static void Mark(SceneObject screen, string path, float delay)
-    {
-        if (screen.FindChild(path)?.GetComponent<Button>() is { } button) AutoplayChoice.Mark(button, delay);
     }
 }

@@ -124,8 +124,7 @@ public static class CourseHud
         var group = holder.AddComponent<CanvasGroup>();
         var button = Ui.Button(holder, "Jump", Key.Space, core.Jump, style: ButtonStyle.Primary, at: Place.Fill(), name: "Jump");
         button.Navigation = NavigationMode.None;
-        var label = button.SceneObject.FindChild("Face/Label")?.GetComponent<Text>();
-        if (label is not null) label.FontSize = 64f;
+        button.Label!.FontSize = 64f;
         var image = button.SceneObject.GetComponent<Image>()!;
         // Closed until the manager opens it as the marker starts to move.
         image.RaycastTarget = false;

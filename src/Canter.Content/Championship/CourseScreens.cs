@@ -1,4 +1,5 @@
 using System.Numerics;
+using Canter.Content.Autoplay;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Audio;
@@ -57,7 +58,7 @@ public static class CourseScreens
         Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 28f).With(row =>
         {
             Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth);
-            Ui.Button(row, "Start", Key.Enter, director.StartCourse, Icon.Play, ButtonStyle.Success, name: "Start", width: 400f);
+            AutoplayChoice.Mark(Ui.Button(row, "Start", Key.Enter, director.StartCourse, Icon.Play, ButtonStyle.Success, name: "Start", width: 400f), 1.2f);
         });
         var level = root.AddComponent<LevelUI>();
         level.levelName = name;
@@ -137,7 +138,8 @@ public static class CourseScreens
         Ui.Column(dialog, "Buttons", Place.Sized(0f, 2 * Ui.ButtonHeight + 16f), spacing: 16f).With(buttons =>
         {
             var next = Ui.Button(buttons, "Next level", Key.Enter, director.Next, Icon.Play, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "Next");
-            readout.NextLabel = next.SceneObject.FindChild("Face/Label")?.GetComponent<Text>();
+            readout.NextLabel = next.Label;
+            AutoplayChoice.Mark(next, 3.5f);
             Ui.Row(buttons, "Others", Place.Sized(0f, Ui.ButtonHeight), spacing: 20f).With(row =>
             {
                 Ui.Button(row, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: HalfWidth);
@@ -193,7 +195,7 @@ public static class CourseScreens
         tip.Wrap = true;
         Ui.Column(dialog, "Buttons", Place.Sized(0f, 2 * Ui.ButtonHeight + 16f), spacing: 16f).With(buttons =>
         {
-            Ui.Button(buttons, "Try again", Key.Enter, director.Restart, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Restart");
+            AutoplayChoice.Mark(Ui.Button(buttons, "Try again", Key.Enter, director.Restart, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Restart"), 3f);
             Ui.Button(buttons, "Menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "MainMenu");
         });
         var level = root.AddComponent<LevelUI>();
@@ -220,7 +222,7 @@ public static class CourseScreens
         });
         Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 24f).With(row =>
         {
-            Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth);
+            AutoplayChoice.Mark(Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth), 2f);
             Ui.Button(row, "OK", Key.Escape, director.CloseRequirements, Icon.Check, ButtonStyle.Primary, name: "Close", width: 300f);
         });
         root.SetActive(false);

@@ -33,7 +33,7 @@ internal static class HorseSelectionPanel
         Ui.IconButton(panel, Icon.Back, Key.Left, () => Step(selection, horse, -1), ButtonStyle.Secondary, 150f, Place.Left(150f, 150f, 90f, 80f), "Previous");
         var next = Ui.IconButton(panel, Icon.Back, Key.Right, () => Step(selection, horse, 1), ButtonStyle.Secondary, 150f, Place.Right(150f, 150f, 90f, 80f), "Next");
         // The back arrow turned round, so the pair reads ← →.
-        next.SceneObject.FindChild("Face/Icon")!.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        next.Icon!.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
         var card = Ui.Panel(panel, "Card", Place.Bottom(1600f, 300f, 40f), stack: null);
         var about = Ui.Node(card, "About", Place.Left(600f, 240f, 44f));

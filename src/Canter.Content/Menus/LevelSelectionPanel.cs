@@ -74,8 +74,8 @@ internal static class LevelSelectionPanel
         var look = button.SceneObject.AddComponent<TabMarker>();
         look.Page = page;
         look.Marker = marker;
-        look.Label = button.SceneObject.FindChild("Face/Label")?.GetComponent<Text>();
-        look.Look = button.SceneObject.GetComponent<ButtonLook>();
+        look.Label = button.Label;
+        look.Look = button.Look;
         return tab;
     }
 

@@ -49,13 +49,14 @@ public static class MainMenu
         canvas.AddComponent<checkRunningCondition>();
 
         var toast = MenuToast.Build();
-        var main = MainPanel.Build(canvas, handle, toast, whoosh);
+        var mainParts = MainPanel.Build(canvas, handle, toast, whoosh);
+        var main = mainParts.Panel;
         MenuStatsPanel.Build(main);
         var settings = ComingSoonPanel.Build(canvas, "Settings", "Settings", Icon.Settings,
             "Sound, music and picture settings are on their way.", main, whoosh);
         var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,
             "Come back every day for coins, gems and treats. Opening soon!", main, whoosh);
-        MainPanel.WireComingSoon(main, settings, daily);
+        MainPanel.WireComingSoon(mainParts, settings, daily);
 
         var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);
         var modes = ModeSelectionPanel.Build(canvas, whoosh);

@@ -16,7 +16,10 @@ internal static class MainPanel
 {
     public const string NoVideo = "No video to watch right now. Try again in a little while!";
 
-    public static SceneObject Build(SceneObject canvas, MainMenuHandle handle, Toast toast, AudioSource whoosh)
+    /// <summary>The main menu's panel, and its buttons that open other panels.</summary>
+    public readonly record struct Parts(SceneObject Panel, KitButton Settings, KitButton DailyReward);
+
+    public static Parts Build(SceneObject canvas, MainMenuHandle handle, Toast toast, AudioSource whoosh)
     {
         var panel = Ui.Node(canvas, "MainMenu");
         panel.AddComponent<PopIn>().Sound = whoosh;
@@ -24,13 +27,13 @@ internal static class MainPanel
 
         var buttons = Ui.Panel(panel, "Buttons", Place.Left(620f, 724f, 96f, -96f), padding: 40f, spacing: 22f);
         Ui.Button(buttons, "Play", Key.Enter, handle.PlayButton, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, 124f), "Play");
-        Ui.Button(buttons, "Daily reward", Key.D, icon: Icon.Calendar, style: ButtonStyle.Secondary, at: Place.Sized(0f, Ui.ButtonHeight), name: "DailyReward");
+        var daily = Ui.Button(buttons, "Daily reward", Key.D, icon: Icon.Calendar, style: ButtonStyle.Secondary, at: Place.Sized(0f, Ui.ButtonHeight), name: "DailyReward");
         Ui.Button(buttons, "Double coins", Key.V, () =>
         {
             handle.AppOpen();
             if (MyPkgManager.Instance is null) toast.Show(NoVideo);
         }, Icon.Coin, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "DoubleCoins");
-        Ui.Button(buttons, "Settings", Key.S, icon: Icon.Settings, style: ButtonStyle.Neutral, at: Place.Sized(0f, Ui.ButtonHeight), name: "Settings");
+        var settings = Ui.Button(buttons, "Settings", Key.S, icon: Icon.Settings, style: ButtonStyle.Neutral, at: Place.Sized(0f, Ui.ButtonHeight), name: "Settings");
         // The Quit component below presses Escape; the button only shows it.
         var quit = Ui.Button(buttons, "Quit", Key.Escape, handle.ExitButton, Icon.Cross, ButtonStyle.Danger, Place.Sized(0f, Ui.ButtonHeight), "Quit");
         quit.Shortcut = Key.None;
@@ -38,25 +41,21 @@ internal static class MainPanel
 
         var quitOnBack = panel.AddComponent<Quit>();
         panel.AddComponent<QuitArming>().Quit = quitOnBack;
-        return panel;
+        return new Parts(panel, settings, daily);
     }
 
     /// <summary>Daily reward and Settings open their "coming soon" panels in place of this one.</summary>
-    public static void WireComingSoon(SceneObject main, SceneObject settings, SceneObject daily)
+    public static void WireComingSoon(Parts main, SceneObject settings, SceneObject daily)
     {
-        Open(main, "Buttons/Settings", settings);
-        Open(main, "Buttons/DailyReward", daily);
+        Open(main.Panel, main.Settings, settings);
+        Open(main.Panel, main.DailyReward, daily);
     }
 
-    private static void Open(SceneObject main, string path, SceneObject panel)
+    private static void Open(SceneObject main, Button button, SceneObject panel) => button.OnClick.AddListener(() =>
     {
-        var button = main.FindChild(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"The main menu has no {path}.");
-        button.OnClick.AddListener(() =>
-        {
-            main.SetActive(false);
-            panel.SetActive(true);
-        });
-    }
+        main.SetActive(false);
+        panel.SetActive(true);
+    });
 
     private static void Logo(SceneObject panel)
     {

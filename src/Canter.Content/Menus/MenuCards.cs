@@ -12,7 +12,7 @@ namespace Canter.Content.Menus;
 /// </summary>
 internal static class MenuCards
 {
-    public readonly record struct Card(Button Button, SceneObject Face, SceneObject Lock, LockBadge Badge);
+    public readonly record struct Card(KitButton Button, SceneObject Face, SceneObject Lock, LockBadge Badge);
 
     /// <summary>
     /// A card; content fills its face before the lock badge goes on top. The key chip sits in the
@@ -23,14 +23,14 @@ internal static class MenuCards
         Place? keyAt = null, Place? lockAt = null)
     {
         var button = Ui.Button(parent, "", key, onClick, style: ButtonStyle.Neutral, at: Place.Sized(size.X, size.Y), name: name);
-        var face = button.SceneObject.FindChild("Face")!;
-        face.FindChild("Label")?.SetActive(false);
-        if (face.FindChild("KeyHint") is { } hint)
+        var face = button.Face.SceneObject;
+        button.Label!.SceneObject.SetActive(false);
+        if (button.KeyChip is { } chip)
         {
             var at = keyAt ?? Place.BottomRight(64f, 48f, 16f, 16f);
-            at.ApplyTo(hint.Rect());
+            at.ApplyTo(chip.SceneObject.Rect());
             // A card's key is one character: a small chip, not the wide one of a word button.
-            if (hint.GetComponent<HintChip>() is { } chip) chip.MinimumWidth = at.Size.X;
+            chip.MinimumWidth = at.Size.X;
         }
         content(face);
 

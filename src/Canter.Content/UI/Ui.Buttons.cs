@@ -10,7 +10,7 @@ public static partial class Ui
     /// A big rounded button: a face over a darker lip, a bold label, an optional icon on the left and
     /// the key that presses it on the right.
     /// </summary>
-    public static Button Button(SceneObject parent, string label, Key key = Key.None, Action? onClick = null, Icon? icon = null,
+    public static KitButton Button(SceneObject parent, string label, Key key = Key.None, Action? onClick = null, Icon? icon = null,
         ButtonStyle style = ButtonStyle.Primary, Place? at = null, string? name = null, float width = 420f)
     {
         var (button, look, face) = ButtonBody(parent, name ?? label, at ?? Place.Sized(width, ButtonHeight), style);
@@ -23,6 +23,7 @@ public static partial class Ui
         {
             var image = Icon(face, symbol, 64f, Place.Left(64f, 64f, 28f), IsSymbol(symbol) ? ink : null, "Icon");
             look.Content.Add(image);
+            button.Icon = image;
             left = 104f;
         }
         var right = key == Key.None ? 36f : 150f;
@@ -39,12 +40,13 @@ public static partial class Ui
             text.EffectDistance = new Vector2(0f, -3f);
         }
         look.Content.Add(text);
-        if (key != Key.None) AddHintChip(face, button, style, Place.Right(96f, 50f, 24f));
+        button.Label = text;
+        if (key != Key.None) button.KeyChip = AddHintChip(face, button, style, Place.Right(96f, 50f, 24f));
         return button;
     }
 
     /// <summary>A square button showing one icon, with its key (if any) on a chip at the bottom.</summary>
-    public static Button IconButton(SceneObject parent, Icon icon, Key key = Key.None, Action? onClick = null,
+    public static KitButton IconButton(SceneObject parent, Icon icon, Key key = Key.None, Action? onClick = null,
         ButtonStyle style = ButtonStyle.Secondary, float size = ButtonHeight, Place? at = null, string? name = null)
     {
         var (button, look, face) = ButtonBody(parent, name ?? Icons.SpriteName(icon)["icon/".Length..], at ?? Place.Sized(size, size), style);
@@ -52,12 +54,13 @@ public static partial class Ui
         if (onClick is not null) button.OnClick.AddListener(onClick);
         var ink = style == ButtonStyle.Neutral ? Palette.Ink : Palette.White;
         var glyph = size * 0.56f;
-        look.Content.Add(Icon(face, icon, glyph, Place.Center(glyph, glyph, 0f, key == Key.None ? 0f : 8f), IsSymbol(icon) ? ink : null, "Icon"));
-        if (key != Key.None) AddHintChip(face, button, style, Place.Bottom(56f, 30f, 8f), fontSize: 20f);
+        button.Icon = Icon(face, icon, glyph, Place.Center(glyph, glyph, 0f, key == Key.None ? 0f : 8f), IsSymbol(icon) ? ink : null, "Icon");
+        look.Content.Add(button.Icon);
+        if (key != Key.None) button.KeyChip = AddHintChip(face, button, style, Place.Bottom(56f, 30f, 8f), fontSize: 20f);
         return button;
     }
 
-    private static (Button Button, ButtonLook Look, SceneObject Face) ButtonBody(SceneObject parent, string name, Place at, ButtonStyle style)
+    private static (KitButton Button, ButtonLook Look, SceneObject Face) ButtonBody(SceneObject parent, string name, Place at, ButtonStyle style)
     {
         var (faceColor, lipColor) = Colors(style);
         var root = Node(parent, name, at);
@@ -67,7 +70,7 @@ public static partial class Ui
         lip.ShadowColor = Palette.Shadow;
         lip.ShadowOffset = new Vector2(0f, -7f);
         lip.ShadowBlur = 16f;
-        var button = root.AddComponent<Button>();
+        var button = root.AddComponent<KitButton>();
         button.TargetGraphic = null;
 
         var face = Node(root, "Face");
@@ -87,10 +90,12 @@ public static partial class Ui
         look.Face = faceImage;
         look.FaceColor = faceColor;
         look.LipColor = lipColor;
+        button.Face = faceImage;
+        button.Look = look;
         return (button, look, face);
     }
 
-    private static void AddHintChip(SceneObject face, Button button, ButtonStyle style, Place at, float fontSize = 26f)
+    private static HintChip AddHintChip(SceneObject face, Button button, ButtonStyle style, Place at, float fontSize = 26f)
     {
         var chip = Node(face, "KeyHint", at);
         var background = chip.AddComponent<Image>();
@@ -106,6 +111,7 @@ public static partial class Ui
         fit.Background = background;
         fit.Padding = fontSize * 0.6f;
         fit.MinimumWidth = at.Size.X;
+        return fit;
     }
 
     private static (Color Face, Color Lip) Colors(ButtonStyle style) => style switch

@@ -30,11 +30,18 @@ public static partial class Ui
         var canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = sortOrder;
-        var events = root.Engine.GetSystem<EventSystem>();
+        return root;
+    }
+
+    /// <summary>
+    /// The kit's ring round the focused widget, set once for an engine when the content is installed;
+    /// a canvas leaves it alone, so a screen that wants another ring keeps it.
+    /// </summary>
+    public static void UseFocusStyle(EventSystem events)
+    {
         events.FocusRingColor = Palette.Focus;
         events.FocusRingWidth = 6f;
         events.FocusRingGap = 6f;
-        return root;
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Canter.Engine.UI;
 /// with its shortcut key while it can be reached. Its key hint (the shortcut's name unless set)
 /// is shown on the button by <see cref="KeyHintLabel"/>.
 /// </summary>
-public sealed class Button : Selectable, IPointerClickHandler
+public class Button : Selectable, IPointerClickHandler
 {
     private string? _keyHint;
 
