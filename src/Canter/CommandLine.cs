@@ -13,7 +13,7 @@ public sealed record CommandLine
         Usage: Canter [options]
 
           --frames N          quit after N frames
-          --screenshot FILE   save the last drawn frame as a PNG file
+          --screenshot FILE   save the last drawn frame as a PNG file (FILE ends in .png)
           --data-dir DIR      keep preferences, saves and logs in DIR
                               (default: $CANTER_DATA_DIR, else the system's data folder)
           --scene NAME        start in the scene with this name or build index (default: 0)
@@ -71,6 +71,13 @@ public sealed record CommandLine
                 inlineValue = argument[(equals + 1)..];
             }
 
+            if (inlineValue is not null && name is "--help" or "--offline" or "--autoplay" or "--headless")
+            {
+                // "--offline=no" must not turn offline mode on.
+                error = $"{name} takes no value, so '{argument}' is not understood.";
+                return false;
+            }
+
             switch (name)
             {
                 case "--help" or "-h":
@@ -115,6 +122,12 @@ public sealed record CommandLine
                     result = result with { Frames = frames };
                     break;
                 case "--screenshot":
+                    // The picture is always a PNG; a name saying otherwise would be a lie.
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Length == ".png".Length)
+                    {
+                        error = $"--screenshot needs a file name ending in .png, not '{value}'.";
+                        return false;
+                    }
                     result = result with { ScreenshotPath = value };
                     break;
                 case "--data-dir":

@@ -43,10 +43,21 @@ public static class Program
             return 1;
         }
 
+        // One game to a data directory: a second one would overwrite the first's progress and mix its log.
+        var locking = DataDirectoryLock.TryTake(dataDirectory, out var directoryLock, out var lockProblem);
+        if (locking == DataDirectoryLock.Outcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Canter is already running with this data directory ({dataDirectory}).");
+            return 1;
+        }
+        using var heldLock = directoryLock;
+
         WarmSharedArt();
         using var engine = new Engine.Engine(new EngineOptions { DataDirectory = dataDirectory });
         try
         {
+            if (locking == DataDirectoryLock.Outcome.Unavailable)
+                Log.Warning($"The data directory cannot be locked ({lockProblem}); running without the lock.");
             engine.Application.InternetReachable = !commandLine.Offline;
             engine.Application.Autoplay = commandLine.Autoplay;
             if (commandLine.Quality is { } quality) engine.Application.QualityLevel = quality;

@@ -62,6 +62,13 @@ public sealed class CommandLineTests
     [InlineData("--quality needs 0, 1 or 2", "--quality", "high")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a file name ending in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a file name ending in .png", "--screenshot", "shot")]
+    [InlineData("--screenshot needs a file name ending in .png", "--screenshot", ".png")]
+    [InlineData("--offline takes no value", "--offline=no")]
+    [InlineData("--autoplay takes no value", "--autoplay=1")]
+    [InlineData("--help takes no value", "--help=")]
+    [InlineData("--headless takes no value", "--headless=true")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -1,3 +1,5 @@
+using Canter.Engine.Platform;
+
 namespace Canter.Desktop.Tests;
 
 /// <summary>The executable's command line, run as a process without a window.</summary>
@@ -30,6 +32,21 @@ public sealed class ExecutableTests
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains("MainMenu", run.Errors);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_directory_refuses_to_start_and_touches_nothing()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(DataDirectoryLock.Outcome.Taken, DataDirectoryLock.TryTake(folder.Path, out var running, out _));
+        using (running)
+        {
+            var run = CanterProcess.Run("--headless", "--frames", "10", "--data-dir", folder.Path);
+
+            Assert.True(run.ExitCode == 1, run.Describe());
+            Assert.Contains($"Canter is already running with this data directory ({folder.Path}).", run.Errors);
+            Assert.Equal([DataDirectoryLock.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        }
     }
 
     [Fact]

@@ -53,8 +53,8 @@ internal static class MenuStage
         return lens;
     }
 
-    /// <summary>The stored selection's index into the stable.</summary>
-    public static int SelectedIndex => Math.Clamp(VekPrefs.LoadInt(Horse.SelectedHorseKey), 0, HorseRecords.Names.Count - 1);
+    /// <summary>The stored selection's index into the stable, or the first owned horse when it names none.</summary>
+    public static int SelectedIndex => Horse.RideableIndex(VekPrefs.LoadInt(Horse.SelectedHorseKey), HorseRecords.All());
 
     /// <summary>
     /// The ridden horse of the menu: every record of the stable, the selected one worn, and the

@@ -18,14 +18,24 @@ namespace Canter.Engine.Platform;
 /// UTF-16 surrogate (not valid text) is written as U+FFFD.</para>
 /// <para><see cref="Save"/> writes the whole store to <c>prefs.json.tmp</c> beside the file, flushes it to
 /// disk and moves it over <c>prefs.json</c>, so an interrupted write leaves the old file or the new one.
-/// A file that cannot be read is kept as <c>prefs.json.bad</c>, one warning is logged, and the store
-/// starts empty. Save never throws: a failure is logged as an error and retried by the next Save.</para>
+/// Save never throws: a failure is logged as an error, described in <see cref="SaveProblem"/> and
+/// retried by the next Save.</para>
+/// <para>Recovery keeps what it can. A file that cannot be read as a whole (empty, truncated, not ours) is
+/// kept as <c>prefs.json.bad</c>, one warning is logged, and the store starts empty; older copies move
+/// on to <c>prefs.json.1.bad</c>, <c>prefs.json.2.bad</c>..., a bounded few. A single value that cannot be
+/// read (a number out of range, an unknown kind) is dropped with a warning naming its key, the rest
+/// loads, and the file as it was is kept the same way. A file that cannot be opened at all (permission
+/// denied, a folder in its place) is not damaged: it is left as it is, and the store runs without
+/// saving, so a later start with the right permissions finds it intact.</para>
 /// <para>Not thread-safe: use it from the game's thread.</para>
 /// </remarks>
 public sealed class PreferenceStore
 {
     public const string FormatName = "canter-prefs";
     public const int FormatVersion = 1;
+
+    /// <summary>How many unreadable files are kept: <c>prefs.json.bad</c> and <c>prefs.json.1.bad</c> onwards.</summary>
+    public const int KeptBadFiles = 5;
 
     private const string TempSuffix = ".tmp";
     private const string BadSuffix = ".bad";
@@ -48,6 +58,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private bool _dirty;
+    private bool _readOnly;
 
     /// <summary>
     /// Opens the store kept in <paramref name="filePath"/>, loading it if present. With a null path the
@@ -76,6 +87,16 @@ public sealed class PreferenceStore
 
     /// <summary>True when something changed since the file was last written (or read).</summary>
     public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>
+    /// Why progress cannot be saved, in words for the player ("the disk is full"), or null while saving
+    /// works. Set when the file could not be opened at start or the last write failed; a later write that
+    /// works clears it.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True when the file could not be opened at start, so nothing is written over it this run.</summary>
+    public bool SavingDisabled => _readOnly;
 
     /// <summary>
     /// Called with the temporary file's path after it is written and flushed, before it replaces the
@@ -126,7 +147,9 @@ public sealed class PreferenceStore
     /// <returns>False when a write was needed and failed; true otherwise.</returns>
     public bool Save()
     {
-        if (FilePath is null || !_dirty) return true;
+        if (FilePath is null) return true;
+        if (_readOnly) return !_dirty;
+        if (!_dirty) return true;
         string tempPath = FilePath + TempSuffix;
         try
         {
@@ -142,11 +165,13 @@ public sealed class PreferenceStore
             AfterTempWritten?.Invoke(tempPath);
             File.Move(tempPath, FilePath, overwrite: true);
             _dirty = false;
+            SaveProblem = null;
             return true;
         }
         catch (Exception error)
         {
             TryDelete(tempPath);
+            SaveProblem = SaveFailure.Describe(error);
             _log.Error($"Preferences could not be saved to '{FilePath}': {error.Message}");
             return false;
         }
@@ -171,35 +196,86 @@ public sealed class PreferenceStore
     private void Load(string path)
     {
         TryDelete(path + TempSuffix);
+        if (Directory.Exists(path))
+        {
+            CannotOpen(path, "it is a folder", SaveFailure.FolderInTheWay);
+            return;
+        }
         if (!File.Exists(path)) return;
 
-        string reason;
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            if (TryParse(bytes, _values, out reason)) return;
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            reason = error.Message;
+            CannotOpen(path, error.Message, SaveFailure.CannotOpen);
+            return;
+        }
+
+        var dropped = new List<(string Key, string Why)>();
+        if (TryParse(bytes, _values, dropped, out string reason))
+        {
+            if (dropped.Count == 0) return;
+            // What could be read stays; the next save writes it without the dropped values.
+            _dirty = true;
+            string kept = KeepBadCopy(path, move: false, out string? keepError);
+            foreach (var (key, why) in dropped)
+            {
+                _log.Warning(keepError is null
+                    ? $"Preferences: the value of \"{key}\" could not be read ({why}) and was dropped; the file as it was is kept as {kept}."
+                    : $"Preferences: the value of \"{key}\" could not be read ({why}) and was dropped; the file as it was could not be kept as {kept}: {keepError}.");
+            }
+            return;
         }
 
         _values.Clear();
-        string badPath = path + BadSuffix;
-        string badName = Path.GetFileName(badPath);
-        try
-        {
-            File.Move(path, badPath, overwrite: true);
-            _log.Warning($"Preferences file could not be read ({reason}); starting from defaults (kept as {badName}).");
-        }
-        catch (Exception error)
-        {
-            _log.Warning($"Preferences file could not be read ({reason}); starting from defaults (it could not be kept as {badName}: {error.Message}).");
-        }
+        string badName = KeepBadCopy(path, move: true, out string? moveError);
+        _log.Warning(moveError is null
+            ? $"Preferences file could not be read ({reason}); starting from defaults (kept as {badName})."
+            : $"Preferences file could not be read ({reason}); starting from defaults (it could not be kept as {badName}: {moveError}).");
     }
 
+    private void CannotOpen(string path, string reason, string problem)
+    {
+        _readOnly = true;
+        SaveProblem = problem;
+        _log.Warning($"Preferences file '{path}' cannot be opened ({reason}); it is left as it is, and progress is not saved this time.");
+    }
+
+    /// <summary>
+    /// Keeps the unreadable file as <c>prefs.json.bad</c>, first moving older copies one place on
+    /// (<c>.bad</c> to <c>.1.bad</c> and so on) and letting the oldest go. Returns the copy's file name.
+    /// </summary>
+    private static string KeepBadCopy(string path, bool move, out string? error)
+    {
+        string badPath = BadPath(path, 0);
+        error = null;
+        try
+        {
+            for (int i = KeptBadFiles - 1; i > 0; i--)
+            {
+                string older = BadPath(path, i - 1);
+                if (File.Exists(older)) File.Move(older, BadPath(path, i), overwrite: true);
+            }
+            if (move) File.Move(path, badPath, overwrite: true);
+            else File.Copy(path, badPath, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error = failure.Message;
+        }
+        return Path.GetFileName(badPath);
+    }
+
+    /// <summary><c>prefs.json.bad</c> for the newest copy, then <c>prefs.json.1.bad</c>, <c>prefs.json.2.bad</c>...</summary>
+    private static string BadPath(string path, int age) =>
+        age == 0 ? path + BadSuffix : path + "." + age.ToString(System.Globalization.CultureInfo.InvariantCulture) + BadSuffix;
+
     /// <summary>Reads a whole prefs file into <paramref name="values"/>; false with a reason when it is not a valid one.</summary>
-    private static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, Entry> values, out string reason)
+    /// <remarks>Single values that cannot be read are left out and described in <paramref name="dropped"/>.</remarks>
+    private static bool TryParse(ReadOnlySpan<byte> bytes, Dictionary<string, Entry> values, List<(string Key, string Why)> dropped, out string reason)
     {
         values.Clear();
         if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
@@ -211,7 +287,7 @@ public sealed class PreferenceStore
         try
         {
             var reader = new Utf8JsonReader(bytes, ReaderOptions);
-            if (!ReadRoot(ref reader, values, out reason))
+            if (!ReadRoot(ref reader, values, dropped, out reason))
             {
                 values.Clear();
                 return false;
@@ -233,7 +309,7 @@ public sealed class PreferenceStore
         }
     }
 
-    private static bool ReadRoot(ref Utf8JsonReader reader, Dictionary<string, Entry> values, out string reason)
+    private static bool ReadRoot(ref Utf8JsonReader reader, Dictionary<string, Entry> values, List<(string Key, string Why)> dropped, out string reason)
     {
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
@@ -270,7 +346,7 @@ public sealed class PreferenceStore
             else if (reader.ValueTextEquals("values"u8))
             {
                 Next(ref reader);
-                if (!ReadValues(ref reader, values, out reason)) return false;
+                if (!ReadValues(ref reader, values, dropped, out reason)) return false;
                 sawValues = true;
             }
             else
@@ -305,7 +381,7 @@ public sealed class PreferenceStore
         return true;
     }
 
-    private static bool ReadValues(ref Utf8JsonReader reader, Dictionary<string, Entry> values, out string reason)
+    private static bool ReadValues(ref Utf8JsonReader reader, Dictionary<string, Entry> values, List<(string Key, string Why)> dropped, out string reason)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -318,15 +394,18 @@ public sealed class PreferenceStore
             if (reader.TokenType == JsonTokenType.EndObject) break;
             string key = reader.GetString()!;
             Next(ref reader);
+            // A value that is well-formed JSON but not one of ours is skipped whole from where it began.
+            var start = reader;
             if (!ReadEntry(ref reader, out var entry))
             {
-                reason = $"the value of \"{key}\" is not an int, float or string";
-                return false;
+                reader = start;
+                reader.Skip();
+                dropped.Add((key, "not an int, float or string in range"));
+                continue;
             }
             if (!values.TryAdd(key, entry))
             {
-                reason = $"\"{key}\" appears twice";
-                return false;
+                dropped.Add((key, "it appears twice; the first is kept"));
             }
         }
         reason = "";
@@ -352,7 +431,8 @@ public sealed class PreferenceStore
             float value;
             if (reader.TokenType == JsonTokenType.Number)
             {
-                if (!reader.TryGetSingle(out value)) return false;
+                // A number too large for a float (1e999) would read as infinity and be written back as one.
+                if (!reader.TryGetSingle(out value) || !float.IsFinite(value)) return false;
             }
             else if (reader.TokenType == JsonTokenType.String)
             {

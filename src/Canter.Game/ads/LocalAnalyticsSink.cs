@@ -13,6 +13,9 @@ public sealed class LocalAnalyticsSink
     public const string FileName = "analytics.jsonl";
 
     private static readonly EngineStatic<LocalAnalyticsSink?> CurrentSlot = new();
+
+    // Strict JSON readers refuse a byte order mark before the first line.
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private readonly List<string> _events = new();
     private readonly string? _path;
     private bool _fileFailed;
@@ -40,7 +43,7 @@ public sealed class LocalAnalyticsSink
         try
         {
             var line = "{\"name\":\"" + JsonEncodedText.Encode(name) + "\",\"time\":\"" + DateTime.UtcNow.ToString("O") + "\"}\n";
-            File.AppendAllText(_path, line, Encoding.UTF8);
+            File.AppendAllText(_path, line, Utf8NoBom);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

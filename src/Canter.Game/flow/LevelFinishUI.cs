@@ -23,12 +23,12 @@ public class LevelFinishUI : Component
         if (course is null) return;
         course.isPlaying = false;
         var reward = course.Reward;
-        course.currentCoins += reward;
+        course.currentCoins = Saturating.Add(course.currentCoins, reward);
         Log.Info("Net Reward is : " + reward.ToString(CultureInfo.InvariantCulture));
         Log.Info("showing stars : " + course.stars.ToString(CultureInfo.InvariantCulture));
         var shown = Math.Min(course.stars, stars.Count);
         for (var i = 0; i < shown; i++) stars[i]?.SceneObject.SetActive(true);
-        if (course.horse?.horseData is { } record) record.xp += ExperiencePerCourse;
+        if (course.horse?.horseData is { } record) record.xp = Saturating.Add(record.xp, ExperiencePerCourse);
         Engine.FindFirst<StatsUIManager>()?.UpdateUI();
     }
 }

@@ -40,7 +40,8 @@ public class MainMenuHandle : Component
         Preferences.SetInt(FromGameplayKey, 0);
     }
 
-    protected override void OnStart() => ShowCoins(VekPrefs.LoadInt("Coins"));
+    // A stored negative total (a hand-edited file) reads as 0, as the course manager reads it.
+    protected override void OnStart() => ShowCoins(Math.Max(0, VekPrefs.LoadInt("Coins")));
 
     public void UpdateCoins()
     {

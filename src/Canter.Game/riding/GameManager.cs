@@ -222,8 +222,8 @@ public class GameManager : Singleton<GameManager>
         StartRoutine(CoinsEarnedRoutine(core?.coinsTxt, score));
         StartRoutine(HurdlesRoutine(core?.totalHurdlesTxt, jumps.Length));
         var startTotal = coins;
-        currentCoins = startTotal + score;
-        StartRoutine(TotalCoinsRoutine(core?.totalCoinsTxt, startTotal, startTotal + score));
+        currentCoins = Saturating.Add(startTotal, score);
+        StartRoutine(TotalCoinsRoutine(core?.totalCoinsTxt, startTotal, coins));
     }
 
     private static IEnumerator CoinsEarnedRoutine(Text? counter, int score)
@@ -241,7 +241,7 @@ public class GameManager : Singleton<GameManager>
     private static IEnumerator TotalCoinsRoutine(Text? counter, int startTotal, int endTotal)
     {
         Log.Info("TotalCoins earned are : " + endTotal.ToString(CultureInfo.InvariantCulture));
-        return Count(counter, startTotal + 1, endTotal, CoinStep);
+        return Count(counter, Math.Min(Saturating.Add(startTotal, 1), endTotal), endTotal, CoinStep);
     }
 
     /// <summary>Writes from..to one step at a time, waiting between steps; an empty range writes nothing.</summary>

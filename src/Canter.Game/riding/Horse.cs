@@ -22,9 +22,22 @@ public class Horse : Component
 
     public void LoadHorsesData()
     {
-        horseDataIndex = VekPrefs.LoadInt(SelectedHorseKey);
         foreach (var record in horses) record.LoadHorseData();
+        horseDataIndex = RideableIndex(VekPrefs.LoadInt(SelectedHorseKey), horses);
         UpdateHorse();
+    }
+
+    /// <summary>
+    /// The stored selection when it names an owned horse of the stable; otherwise (a stable that shrank,
+    /// a hand-edited file) the first owned horse, so a locked horse is never ridden. The records' owned
+    /// flags must be loaded.
+    /// </summary>
+    public static int RideableIndex(int stored, IReadOnlyList<HorseDataSO> stable)
+    {
+        if (stored >= 0 && stored < stable.Count && stable[stored].isUnlocked) return stored;
+        for (var i = 0; i < stable.Count; i++)
+            if (stable[i].isUnlocked) return i;
+        return 0;
     }
 
     public void SaveHorsesData()
@@ -37,7 +50,6 @@ public class Horse : Component
     public void UpdateHorse()
     {
         if (horses.Length == 0) return;
-        // Every write clamps the index; a stored one can still be stale if the stable shrank.
         horseDataIndex = ClampIndex(horseDataIndex);
         var record = horses[horseDataIndex];
         horseData = record;

@@ -348,15 +348,6 @@ public sealed class PreferenceStoreTests : IDisposable
         { "no version", """{"format":"canter-prefs","values":{}}"""u8.ToArray() },
         { "no values", """{"format":"canter-prefs","version":1}"""u8.ToArray() },
         { "values an array", """{"format":"canter-prefs","version":1,"values":[]}"""u8.ToArray() },
-        { "bare value", """{"format":"canter-prefs","version":1,"values":{"Coins":500}}"""u8.ToArray() },
-        { "unknown kind", """{"format":"canter-prefs","version":1,"values":{"on":{"bool":true}}}"""u8.ToArray() },
-        { "two kinds in one value", """{"format":"canter-prefs","version":1,"values":{"k":{"int":1,"float":1.5}}}"""u8.ToArray() },
-        { "empty value object", """{"format":"canter-prefs","version":1,"values":{"k":{}}}"""u8.ToArray() },
-        { "int out of range", """{"format":"canter-prefs","version":1,"values":{"k":{"int":3000000000}}}"""u8.ToArray() },
-        { "int with a fraction", """{"format":"canter-prefs","version":1,"values":{"k":{"int":1.5}}}"""u8.ToArray() },
-        { "float as a word", """{"format":"canter-prefs","version":1,"values":{"k":{"float":"half"}}}"""u8.ToArray() },
-        { "string as a number", """{"format":"canter-prefs","version":1,"values":{"k":{"string":5}}}"""u8.ToArray() },
-        { "duplicate key", """{"format":"canter-prefs","version":1,"values":{"k":{"int":1},"k":{"int":2}}}"""u8.ToArray() },
         { "two documents", """{"format":"canter-prefs","version":1,"values":{}}{}"""u8.ToArray() },
         { "trailing garbage", """{"format":"canter-prefs","version":1,"values":{}} x"""u8.ToArray() },
     };
@@ -382,20 +373,77 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_newer_bad_file_replaces_an_older_dot_bad_and_the_next_save_writes_a_good_file()
+    public void Each_unreadable_start_keeps_its_own_copy_up_to_a_bounded_few_and_the_next_save_writes_a_good_file()
     {
-        File.WriteAllText(PrefsPath + ".bad", "older bad file");
-        File.WriteAllText(PrefsPath, "{\"format\":\"canter-prefs\",");
+        const int starts = PreferenceStore.KeptBadFiles + 2;
+        PreferenceStore? store = null;
+        for (var i = 0; i < starts; i++)
+        {
+            File.WriteAllText(PrefsPath, $"bad {i}");
+            store = Open();
+        }
+
+        Assert.Equal($"bad {starts - 1}", File.ReadAllText(PrefsPath + ".bad"));
+        for (var age = 1; age < PreferenceStore.KeptBadFiles; age++)
+            Assert.Equal($"bad {starts - 1 - age}", File.ReadAllText($"{PrefsPath}.{age}.bad"));
+        Assert.False(File.Exists($"{PrefsPath}.{PreferenceStore.KeptBadFiles}.bad"));
+        Assert.Equal(starts, Warnings.Count());
+
+        store!.SetInt("Coins", 10);
+        Assert.True(store.Save());
+        Assert.Equal(10, Open().GetInt("Coins"));
+        Assert.Equal(starts, Warnings.Count());
+    }
+
+    public static TheoryData<string, string> UnreadableValues => new()
+    {
+        { "int beyond 32 bits", """{"int":1e20}""" },
+        { "int out of range", """{"int":3000000000}""" },
+        { "int with a fraction", """{"int":1.5}""" },
+        { "float beyond float range", """{"float":1e999}""" },
+        { "negative float beyond float range", """{"float":-1e999}""" },
+        { "float as a word", """{"float":"half"}""" },
+        { "string as a number", """{"string":5}""" },
+        { "unknown kind", """{"bool":true}""" },
+        { "two kinds in one value", """{"int":1,"float":1.5}""" },
+        { "empty value object", "{}" },
+        { "bare value", "500" },
+        { "nested value", """{"int":{"int":1}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableValues))]
+    public void A_value_that_cannot_be_read_is_dropped_by_name_and_the_rest_loads(string name, string value)
+    {
+        _ = name;
+        var content = """{"format":"canter-prefs","version":1,"values":{"Coins":{"int":7},"k":""" + value + ""","vol":{"float":0.5}}}""";
+        File.WriteAllText(PrefsPath, content);
 
         var store = Open();
-        Assert.Equal("{\"format\":\"canter-prefs\",", File.ReadAllText(PrefsPath + ".bad"));
-        Assert.Single(Warnings);
 
-        store.SetInt("Coins", 10);
+        Assert.Equal(7, store.GetInt("Coins"));
+        Assert.Equal(0.5f, store.GetFloat("vol"));
+        Assert.False(store.HasKey("k"));
+        var warning = Assert.Single(_log);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"k\"", warning.Message);
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".bad"));
+
+        // The next save writes the file without it, and it reads cleanly from then on.
         Assert.True(store.Save());
+        Assert.DoesNotContain("Infinity", File.ReadAllText(PrefsPath));
         var reopened = Open();
-        Assert.Equal(10, reopened.GetInt("Coins"));
-        Assert.Single(Warnings);
+        Assert.Equal(new[] { "Coins", "vol" }, reopened.Keys.Order(StringComparer.Ordinal));
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void A_key_that_appears_twice_keeps_its_first_value_with_a_warning()
+    {
+        File.WriteAllText(PrefsPath, """{"format":"canter-prefs","version":1,"values":{"k":{"int":1},"k":{"int":2}}}""");
+
+        Assert.Equal(1, Open().GetInt("k"));
+        Assert.Contains("\"k\"", Assert.Single(Warnings).Message);
     }
 
     [Fact]
@@ -502,19 +550,58 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_replace_the_file_logs_an_error_keeps_the_values_and_does_not_throw()
+    public void A_prefs_file_that_cannot_be_opened_is_left_alone_and_nothing_is_written_over_it()
     {
-        // A directory where prefs.json should be: the move cannot replace it.
+        // A folder where prefs.json should be cannot be opened (as a file without read permission cannot).
         Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside"), "untouched");
+
         var store = Open();
         store.SetInt("Coins", 3);
 
         Assert.False(store.Save());
-        Assert.False(store.Save()); // still dirty: retried, fails again
-
-        Assert.Equal(2, Errors.Count());
+        Assert.False(store.Save());
+        Assert.True(store.SavingDisabled);
+        Assert.Equal(SaveFailure.FolderInTheWay, store.SaveProblem);
+        Assert.Contains("cannot be opened", Assert.Single(_log).Message);
         Assert.Equal(3, store.GetInt("Coins"));
-        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal("untouched", File.ReadAllText(Path.Combine(PrefsPath, "inside")));
+        Assert.False(File.Exists(PrefsPath + ".bad"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
     }
+
+    [Fact]
+    public void A_save_on_a_full_disk_logs_an_error_says_why_keeps_the_values_and_the_next_save_recovers()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var store = Open();
+        store.SetInt("Coins", 3);
+        // The temporary file lands on a device that is always full.
+        File.CreateSymbolicLink(PrefsPath + ".tmp", "/dev/full");
+
+        Assert.False(store.Save());
+
+        Assert.Equal(SaveFailure.DiskFull, store.SaveProblem);
+        Assert.Contains("could not be saved", Assert.Single(Errors).Message);
+        Assert.Equal(3, store.GetInt("Coins"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.False(File.Exists(PrefsPath));
+
+        Assert.True(store.Save());
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(3, Open().GetInt("Coins"));
+    }
+
+    public static TheoryData<Exception, string> WriteFailures => new()
+    {
+        { new UnauthorizedAccessException(), SaveFailure.NotAllowed },
+        { new IOException("no space", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28), SaveFailure.DiskFull },
+        { new IOException("read-only", OperatingSystem.IsWindows() ? unchecked((int)0x80070013) : 30), SaveFailure.ReadOnly },
+        { new IOException("something else"), SaveFailure.Other },
+        { new InvalidOperationException(), SaveFailure.Other },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void A_write_failure_is_told_in_plain_words(Exception error, string words) => Assert.Equal(words, SaveFailure.Describe(error));
 }

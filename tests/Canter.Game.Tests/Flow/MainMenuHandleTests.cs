@@ -67,6 +67,7 @@ public class MainMenuHandleTests
     [Theory]
     [InlineData(true, 1234, "1234")]
     [InlineData(false, 0, "0")]
+    [InlineData(true, -1000, "0")]
     public void TheCoinTotalIsReadFromTheStoreBeforeTheFirstFrame(bool stored, int coins, string shown)
     {
         using var host = new HeadlessHost();
@@ -75,7 +76,7 @@ public class MainMenuHandleTests
 
         host.Frame();
 
-        Assert.Equal(coins, menu.Handle.currentCoins);
+        Assert.Equal(Math.Max(0, coins), menu.Handle.currentCoins);
         Assert.Equal(shown, menu.Handle.TotalCoinsTxt!.Content);
     }
 

@@ -25,6 +25,22 @@ public class CurrencyTests
     }
 
     [Fact]
+    public void AWinAtTheMostCoinsAndExperienceThereCanBeKeepsThemInsteadOfWrapping()
+    {
+        using var fixture = new CourseFixture(zones: 5, horse: star => star.xp = int.MaxValue - 10);
+        fixture.Course.currentCoins = int.MaxValue - 100;
+
+        fixture.Ride(press: value => fixture.Course.IsInRange(CourseFixture.Perfect, value));
+        fixture.Host.Step(4.05f);
+
+        Assert.Equal(3, fixture.Course.stars);
+        Assert.Equal(int.MaxValue, fixture.Course.currentCoins);
+        Assert.Equal(int.MaxValue, VekPrefs.LoadInt("Coins"));
+        Assert.Equal(int.MaxValue, fixture.Star.xp);
+        Assert.Equal("2147483647", fixture.Core.totalCoinsTxt!.Content);
+    }
+
+    [Fact]
     public void ChangesAreFlooredAndStoredAtOnce()
     {
         using var host = new HeadlessHost();

@@ -61,6 +61,28 @@ public class HorseTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 1)] // beyond the stable
+    [InlineData(-3, 1)]
+    [InlineData(2, 1)] // a horse not bought
+    [InlineData(3, 3)]
+    public void AStoredSelectionThatNamesNoOwnedHorseRidesTheFirstOwnedOne(int stored, int ridden)
+    {
+        using var host = new HeadlessHost();
+        VekPrefs.SaveInt(stored, "selectedHorse");
+        var stable = new[] { false, true, false, true }
+            .Select((owned, i) => host.Engine.Assets.Add(new HorseDataSO { Name = "H" + i, isUnlocked = owned }))
+            .ToArray();
+        var horse = new SceneObject("Horse").AddComponent<Horse>();
+        horse.horses = stable;
+
+        horse.LoadHorsesData();
+
+        Assert.Equal(ridden, horse.horseDataIndex);
+        Assert.Same(stable[ridden], horse.horseData);
+    }
+
     [Fact]
     public void StatsAreClampedOnLoadAndWriteExceptEnergy()
     {
