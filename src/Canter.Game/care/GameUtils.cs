@@ -61,5 +61,5 @@ public class GameUtils : Component
     private HorseDataSO? Horse => Course?.horse?.horseData;
 
     /// <summary>value + amount, held within 0..int.MaxValue instead of wrapping.</summary>
-    internal static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, 0L, int.MaxValue);
+    internal static int Add(int value, int amount) => Math.Max(0, Saturating.Add(value, amount));
 }
