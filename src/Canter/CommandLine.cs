@@ -21,6 +21,8 @@ public sealed record CommandLine
           --quality N         drawing quality, 0 (fast) to 2 (best) (default: 2,
                               or 0 where OpenGL is drawn in software)
           --offline           behave as if the internet cannot be reached
+          --ad-fill RATE      share of advertisement loads that fill, 0 to 1 (default: 1;
+                              0 makes every simulated unit fail)
           --autoplay          let the game play itself
           --headless          run without a window, 1/60 s a frame (use with --frames)
           --help              show this help and exit
@@ -42,6 +44,9 @@ public sealed record CommandLine
     public int? Quality { get; init; }
 
     public bool Offline { get; init; }
+
+    /// <summary>The fill rate every simulated advertising unit is given; null keeps the settings' own.</summary>
+    public float? AdFill { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -92,7 +97,7 @@ public sealed record CommandLine
                 case "--headless":
                     result = result with { Headless = true };
                     continue;
-                case "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--quality":
+                case "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--quality" or "--ad-fill":
                     break;
                 default:
                     error = $"Unknown option '{argument}'.";
@@ -120,6 +125,14 @@ public sealed record CommandLine
                         return false;
                     }
                     result = result with { Frames = frames };
+                    break;
+                case "--ad-fill":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var fill) || fill > 1f)
+                    {
+                        error = $"--ad-fill needs a share from 0 to 1, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { AdFill = fill };
                     break;
                 case "--screenshot":
                     // The picture is always a PNG; a name saying otherwise would be a lie.

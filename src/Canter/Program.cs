@@ -59,9 +59,11 @@ public static class Program
             if (locking == DataDirectoryLock.Outcome.Unavailable)
                 Log.Warning($"The data directory cannot be locked ({lockProblem}); running without the lock.");
             engine.Application.InternetReachable = !commandLine.Offline;
+            engine.Application.NetworkCheck = NetworkState.IsUp;
             engine.Application.Autoplay = commandLine.Autoplay;
             if (commandLine.Quality is { } quality) engine.Application.QualityLevel = quality;
             ContentCatalog.Install(engine);
+            if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
             if (!LoadStartScene(engine, commandLine.Scene)) return 2;
             return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine);
         }

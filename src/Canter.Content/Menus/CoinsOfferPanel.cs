@@ -18,7 +18,7 @@ internal static class CoinsOfferPanel
             new ModalButton("Watch video", Key.V, () =>
             {
                 handle.AppOpen();
-                if (MyPkgManager.Instance is null) toast.Show(MainPanel.NoVideo);
+                if (AdScreen.Showing is null) toast.Show(MainPanel.NoVideo);
             }, ButtonStyle.Success));
         // Wider than the kit's dialog, so "Watch video" keeps its size beside its key.
         modal.Dialog!.SizeDelta = new Vector2(1000f, 500f);

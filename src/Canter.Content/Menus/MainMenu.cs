@@ -1,4 +1,5 @@
 using System.Numerics;
+using Canter.Content.Ads;
 using Canter.Content.Flow;
 using Canter.Content.UI;
 using Canter.Engine;
@@ -33,6 +34,7 @@ public static class MainMenu
         SceneFlow.Add(scene, SceneType.MainMenu);
         // Brings analytics up at start; each return to the menu replaces the earlier controller.
         new SceneObject("Analytics").AddComponent<AnalyticsController>();
+        Advertising.Build();
 
         MenuStage.Daylight();
         var camera = MenuStage.Camera(MainShot, MainTarget);

@@ -31,7 +31,7 @@ internal static class MainPanel
         Ui.Button(buttons, "Double coins", Key.V, () =>
         {
             handle.AppOpen();
-            if (MyPkgManager.Instance is null) toast.Show(NoVideo);
+            if (AdScreen.Showing is null) toast.Show(NoVideo);
         }, Icon.Coin, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "DoubleCoins");
         var settings = Ui.Button(buttons, "Settings", Key.S, icon: Icon.Settings, style: ButtonStyle.Neutral, at: Place.Sized(0f, Ui.ButtonHeight), name: "Settings");
         // The Quit component below presses Escape; the button only shows it.

@@ -35,7 +35,17 @@ public sealed class ApplicationState
     /// <summary>Whether the screen may dim; desktop windows keep it on while playing.</summary>
     public bool NeverSleep { get; set; } = true;
 
-    public bool InternetReachable { get; set; } = true;
+    private bool _reachable = true;
+
+    /// <summary>False once set so (the --offline option); otherwise what the host's <see cref="NetworkCheck"/> says.</summary>
+    public bool InternetReachable
+    {
+        get => _reachable && (NetworkCheck?.Invoke() ?? true);
+        set => _reachable = value;
+    }
+
+    /// <summary>The host's look at the machine's network state (no traffic is sent); none means reachable.</summary>
+    public Func<bool>? NetworkCheck { get; set; }
 
     /// <summary>Set by <c>--autoplay</c>: the game plays itself (demos and measurements).</summary>
     public bool Autoplay { get; set; }

@@ -7,6 +7,6 @@ public class Quit : Component
 {
     protected override void OnUpdate()
     {
-        if (Input.BackPressed) Application.Quit();
+        if (Input.BackPressed && !ZarnelMonetization.AdScreen.TakesBackKey) Application.Quit();
     }
 }

@@ -11,5 +11,5 @@ internal sealed class RecordingAds : MyPkgManager
     public override void ShowPrimaryRect() => Calls.Add(nameof(ShowPrimaryRect));
     public override void HidePrimaryRect() => Calls.Add(nameof(HidePrimaryRect));
     public override void ShowPrimaryInterstitial() => Calls.Add(nameof(ShowPrimaryInterstitial));
-    public override void ShowRewardedPrimaryElseSecondary(string rewardType) => Calls.Add(nameof(ShowRewardedPrimaryElseSecondary) + ":" + rewardType);
+    public override void ShowRewardedPrimaryElseSecondary(string str) => Calls.Add(nameof(ShowRewardedPrimaryElseSecondary) + ":" + str);
 }

@@ -1,0 +1,4 @@
+namespace ZarnelMonetization;
+
+/// <summary>The player earned the reward of the first network's rewarded advertisement.</summary>
+public delegate void IsPrimaryRewardedEarned();
