@@ -260,7 +260,6 @@ public static class CourseScreens
         var dialog = Ui.Panel(root, "Dialog", at, padding: 44f, spacing: 20f);
         var pop = root.AddComponent<ScreenPopIn>();
         pop.Group = group;
-        pop.Dialog = dialog.Rect();
         pop.Sound = sound;
         pop.Clip = clip;
         return (root, dialog);

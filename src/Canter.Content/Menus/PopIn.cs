@@ -1,43 +1,32 @@
 using System.Numerics;
-using Canter.Engine;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.Menus;
 
 /// <summary>
-/// Each time its panel opens, the panel grows in from slightly small with a little overshoot, on
-/// real time, so every change of panel answers with a short animation.
+/// Each time its screen opens, the whole screen grows in from slightly small on real time, with its
+/// sound, so every change of screen answers; hiding it puts it back small for the next time.
 /// </summary>
-public sealed class PopIn : Component
+public sealed class PopIn : VekUITransformAnimation
 {
     private const float Seconds = 0.28f;
 
-    private float _t = 1f;
+    public float From { get; set; } = 0.92f;
 
-    public float From { get; set; } = 0.9f;
-
-    /// <summary>Played as the panel opens.</summary>
+    /// <summary>Played as the screen opens.</summary>
     public Canter.Engine.Audio.AudioSource? Sound { get; set; }
+
+    protected override void Initialize()
+    {
+        moveSpeed = rotateSpeed = scaleSpeed = 1f / Seconds;
+        Transform.LocalScale = new Vector3(From, From, 1f);
+        targetScaleOffset = new Vector3(1f - From, 1f - From, 0f);
+        base.Initialize();
+    }
 
     protected override void OnEnable()
     {
-        _t = 0f;
-        Apply();
+        base.OnEnable();
         Sound?.Play();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_t >= 1f) return;
-        _t = MathUtil.Clamp01(_t + Engine.Clock.UnscaledDeltaTime / Seconds);
-        Apply();
-    }
-
-    private void Apply()
-    {
-        // An ease with a small overshoot past full size before it settles.
-        var t = _t;
-        var s = 1f + 2.2f * MathF.Pow(t - 1f, 3f) + 1.2f * MathF.Pow(t - 1f, 2f);
-        var scale = From + (1f - From) * s;
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -6,7 +6,7 @@ namespace Canter.Content.UI;
 
 /// <summary>
 /// The kit button's answer to the player: the face lightens under the pointer, sinks onto its lip
-/// when pressed, greys out with faded letters when disabled, and the button pops slightly on hover.
+/// when pressed, greys out with faded letters when disabled, and the button grows slightly on hover.
 /// Runs on real time so menus answer while the game is paused.
 /// </summary>
 public sealed class ButtonLook : Component
@@ -30,6 +30,9 @@ public sealed class ButtonLook : Component
     public Color FaceColor { get; set; } = Palette.Orange;
 
     public Color LipColor { get; set; } = Palette.OrangeDeep;
+
+    /// <summary>The button's pop as it appears; the hover and press scale wait until it has landed.</summary>
+    public VEKTOOLS.UI.VekUIAnimator? Appear { get; set; }
 
     protected override void OnStart() => Apply(1f);
 
@@ -63,6 +66,6 @@ public sealed class ButtonLook : Component
         var faceRect = Face.RectTransform;
         faceRect.SizeDelta = new Vector2(0f, -_lip);
         faceRect.AnchoredPosition = new Vector2(0f, _lip * 0.5f);
-        Transform.LocalScale = new Vector3(_scale, _scale, 1f);
+        if (Appear is null || Appear is { shouldPlay: true, isPlaying: false }) Transform.LocalScale = new Vector3(_scale, _scale, 1f);
     }
 }

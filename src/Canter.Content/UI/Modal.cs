@@ -6,7 +6,7 @@ namespace Canter.Content.UI;
 
 /// <summary>
 /// A dialog over a dimmed screen that takes every click and key while open: what is under it
-/// cannot be reached. Opens with a short pop and fade, on real time.
+/// cannot be reached. Fades in on real time while its dialog panel settles.
 /// </summary>
 public sealed class Modal : Component
 {
@@ -49,9 +49,6 @@ public sealed class Modal : Component
 
     private void Apply()
     {
-        var t = MathUtil.SmoothStep(_shown);
-        if (Group is not null) Group.Alpha = 0.2f + 0.8f * t;
-        var scale = 0.92f + 0.08f * t;
-        if (Dialog is not null) Dialog.LocalScale = new Vector3(scale, scale, 1f);
+        if (Group is not null) Group.Alpha = 0.2f + 0.8f * MathUtil.SmoothStep(_shown);
     }
 }

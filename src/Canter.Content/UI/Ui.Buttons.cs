@@ -92,6 +92,8 @@ public static partial class Ui
         look.LipColor = lipColor;
         button.Face = faceImage;
         button.Look = look;
+        // Buttons pop in one after another down their column or along their row.
+        look.Appear = Motion.Pop(root, delay: MathF.Min(0.2f, 0.04f * (parent.Children.Count - 1)));
         return (button, look, face);
     }
 

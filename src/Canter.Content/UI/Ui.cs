@@ -75,6 +75,7 @@ public static partial class Ui
         var panel = Node(parent, name, at);
         var image = panel.AddComponent<Image>().Filled(color ?? Palette.Cream, color is null ? Palette.CreamShade : null).Rounded(PanelRadius).Dropped(14f, 34f);
         if (stack is { } axis) AddStack(panel, axis, spacing, Padding.All(padding), LayoutAlignment.Start);
+        Appear(panel);
         return panel;
     }
 
@@ -131,6 +132,21 @@ public static partial class Ui
         image.Color = tint ?? Color.White;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>
+    /// A panel settles into place when shown: one a stack lays out only grows, a free one also slides
+    /// in a little, from above when it hangs from the top of the screen and from below otherwise.
+    /// </summary>
+    private static void Appear(SceneObject panel)
+    {
+        if (Motion.IsStacked(panel))
+        {
+            Motion.Pop(panel, 0.96f, Motion.PanelSeconds);
+            return;
+        }
+        var fromAbove = panel.Rect().AnchorMin.Y > 0.75f;
+        Motion.Rise(panel, new Vector2(0f, fromAbove ? 40f : -40f));
     }
 
     private static StackLayout AddStack(SceneObject node, LayoutAxis axis, float spacing, Padding padding, LayoutAlignment alignment)
