@@ -270,13 +270,13 @@ public sealed class Engine : IDisposable
 
     // ---------------------------------------------------------------- registry and lifecycle
 
-    internal void RegisterObject(SceneObject sceneObject)
+    internal void RegisterObject(SceneObject sceneObject, Scene? rootScene)
     {
         sceneObject.CreationOrder = ++_creationCounter;
         var parent = sceneObject.Parent;
         if (parent is null)
         {
-            var scene = Scenes.SceneForNewRoot();
+            var scene = rootScene is { IsLoaded: true } ? rootScene : Scenes.SceneForNewRoot();
             scene.AddRoot(sceneObject);
             sceneObject.Scene = scene;
             sceneObject.ActiveInHierarchyCached = true;

@@ -65,8 +65,8 @@ public sealed class HorseModel : Component
     {
         coat ??= HorsePalette.Bay;
         materials ??= HorsePalette.Materials(coat);
-        using var scope = Canter.Engine.Engine.Current.BeginBuild();
         var root = new SceneObject(name, parent);
+        using var scope = root.Engine.BeginBuild();
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathUtil.Deg2Rad);
         var model = root.AddComponent<HorseModel>();

@@ -41,7 +41,7 @@ public sealed class RiderModel : Component
         ArgumentNullException.ThrowIfNull(horse);
         var seat = horse.Seat ?? throw new InvalidOperationException("The horse has no saddle: build it with tack to seat a rider.");
         materials ??= RiderMaterials.Create(outfit ?? RiderOutfit.Navy);
-        using var scope = Canter.Engine.Engine.Current.BeginBuild();
+        using var scope = horse.SceneObject.Engine.BeginBuild();
         var root = new SceneObject("Rider", seat.SceneObject);
         var rider = root.AddComponent<RiderModel>();
         rider.Materials = materials;

@@ -35,7 +35,7 @@ public abstract class ChampionshipScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var engine = Canter.Engine.Engine.Current;
+        var engine = scene.Engine;
         var style = Style;
         var line = CoursePlan.LineFor(style);
 

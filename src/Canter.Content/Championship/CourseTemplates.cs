@@ -20,14 +20,14 @@ public static class CourseTemplates
     {
         var style = CourseStyles.For(championship);
         var name = style.Title + " course " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
-        return new Template<Level>(name, () => Build(style, name, levelIndex, jumps));
+        return new Template<Level>(name, engine => Build(engine, style, name, levelIndex, jumps));
     }
 
-    private static Level Build(CourseStyle style, string name, int levelIndex, int jumps)
+    private static Level Build(Canter.Engine.Engine engine, CourseStyle style, string name, int levelIndex, int jumps)
     {
         var line = CoursePlan.LineFor(style);
         var distances = CoursePlan.JumpDistances(line, jumps);
-        var root = new SceneObject(name);
+        var root = new SceneObject(engine, name);
         var level = root.AddComponent<Level>();
         var levelCore = root.AddComponent<LevelCore>();
         // The course waits, frozen, until the player enters gameplay from the start screen.
@@ -52,7 +52,7 @@ public static class CourseTemplates
         Gate(root, "Start", line, 4f, GateBanner.Start);
         Gate(root, "Finish", line, route.FinishDistance, GateBanner.Finish);
 
-        if (Canter.Engine.Engine.Current.FindFirst<CourseManager>() is { } course) course.jumps = zones;
+        if (root.Engine.FindFirst<CourseManager>() is { } course) course.jumps = zones;
         return level;
     }
 

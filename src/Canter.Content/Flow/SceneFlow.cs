@@ -41,8 +41,8 @@ public static class SceneFlow
     public static StuntSceneManager Add(Scene scene, SceneType sceneType)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        using var build = Engine.Engine.Current.BeginBuild();
-        var root = Ui.Canvas("StuntSceneManager", LoadingSortOrder);
+        using var build = scene.Engine.BeginBuild();
+        var root = Ui.Canvas(scene, "StuntSceneManager", LoadingSortOrder);
         var manager = root.AddComponent<StuntSceneManager>();
         manager.sceneToLoad = sceneType;
         manager.loadSceneMode = LoadSceneMode.Single;

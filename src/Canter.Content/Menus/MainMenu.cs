@@ -30,7 +30,7 @@ public static class MainMenu
 
     public static MainMenuHandle Build(Scene scene)
     {
-        using var build = Engine.Engine.Current.BeginBuild();
+        using var build = scene.Engine.BeginBuild();
         SceneFlow.Add(scene, SceneType.MainMenu);
         // Brings analytics up at start; each return to the menu replaces the earlier controller.
         new SceneObject("Analytics").AddComponent<AnalyticsController>();

@@ -24,9 +24,13 @@ public static partial class Ui
     public const float ButtonRadius = 30f;
 
     /// <summary>A screen-space canvas, scaled so the whole 1920x1080 reference always fits the window.</summary>
-    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
+    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0) => Fit(RectTransform.CreateObject(name), sortOrder);
+
+    /// <summary>A canvas at the root of the scene being built.</summary>
+    public static SceneObject Canvas(Scene scene, string name = "Canvas", int sortOrder = 0) => Fit(RectTransform.CreateObject(scene, name), sortOrder);
+
+    private static SceneObject Fit(SceneObject root, int sortOrder)
     {
-        var root = RectTransform.CreateObject(name);
         var canvas = root.AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = sortOrder;

@@ -22,18 +22,36 @@ public sealed class SceneObject
     internal bool ActiveInHierarchyCached;
     internal long CreationOrder;
 
-    /// <summary>Creates an object at the root of the scene being built (or the active scene), or under a parent.</summary>
+    /// <summary>
+    /// Creates an object under a parent, in the parent's engine; without one, at the root of the current
+    /// engine's scene being built (or its active scene), as game code creates objects.
+    /// </summary>
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
         : this(name, parent, static owner => new Transform(owner)) { }
 
+    /// <summary>Creates an object at the root of an engine's scene being built, or of its active scene.</summary>
+    public SceneObject(Engine engine, string name = "SceneObject")
+        : this(engine, null, name, null, static owner => new Transform(owner)) { }
+
+    /// <summary>Creates an object at the root of a scene, in that scene's engine.</summary>
+    public SceneObject(Scene scene, string name = "SceneObject")
+        : this(scene, name, static owner => new Transform(owner)) { }
+
     /// <summary>Creates an object whose transform is made by the given factory (UI objects use rectangle transforms).</summary>
     public SceneObject(string name, SceneObject? parent, Func<SceneObject, Transform> makeTransform)
+        : this(parent?.Engine ?? Engine.Current, null, name, parent, makeTransform) { }
+
+    /// <summary>Creates a scene root whose transform is made by the given factory.</summary>
+    public SceneObject(Scene scene, string name, Func<SceneObject, Transform> makeTransform)
+        : this(scene.Engine, scene, name, null, makeTransform) { }
+
+    private SceneObject(Engine engine, Scene? scene, string name, SceneObject? parent, Func<SceneObject, Transform> makeTransform)
     {
-        Engine = Engine.Current;
+        Engine = engine;
         Name = name;
         Transform = makeTransform(this);
         _parent = parent;
-        Engine.RegisterObject(this);
+        Engine.RegisterObject(this, scene);
     }
 
     public Engine Engine { get; }

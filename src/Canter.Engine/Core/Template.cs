@@ -4,18 +4,32 @@ namespace Canter.Engine;
 /// A named factory that builds a fresh object tree and returns the <typeparamref name="T"/> on its root.
 /// The tree's hooks run once it is complete, as if it had been loaded with a scene.
 /// </summary>
-public sealed class Template<T>(string name, Func<T> build) where T : class
+public sealed class Template<T> where T : class
 {
-    public string Name { get; } = name;
+    private readonly Func<Engine, T> _build;
 
+    /// <summary>A template whose build makes its objects in the engine it is given (the parent's, else the current one).</summary>
+    public Template(string name, Func<Engine, T> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    /// <summary>A template whose build makes its root the way game code does, in the current engine.</summary>
+    public Template(string name, Func<T> build)
+        : this(name, _ => build()) { }
+
+    public string Name { get; }
+
+    /// <summary>Builds the tree under a parent, in its engine; without one, at the root of the current engine's scene.</summary>
     public T Instantiate(SceneObject? parent = null) => Instantiate(parent, null, null);
 
     public T Instantiate(SceneObject? parent, System.Numerics.Vector3? position, System.Numerics.Quaternion? rotation)
     {
-        var engine = Engine.Current;
+        var engine = parent?.Engine ?? Engine.Current;
         using (engine.BeginBuild())
         {
-            var result = build();
+            var result = _build(engine);
             var root = RootOf(result);
             if (parent is not null) root.SetParent(parent, keepWorldPosition: false);
             if (position is { } p) root.Transform.Position = p;

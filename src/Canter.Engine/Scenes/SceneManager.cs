@@ -19,9 +19,9 @@ public sealed class SceneManager
     internal SceneManager(Engine engine)
     {
         _engine = engine;
-        Persistent = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
+        Persistent = new Scene(_engine, "DontDestroyOnLoad", -1) { IsLoaded = true };
         // Objects made before any load go to an untitled scene so they always have one.
-        ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
+        ActiveScene = new Scene(_engine, "Untitled", -1) { IsLoaded = true };
         _loaded.Add(ActiveScene);
     }
 
@@ -153,7 +153,7 @@ public sealed class SceneManager
         {
             foreach (var scene in _loaded.ToArray()) UnloadNow(scene);
         }
-        var loaded = new Scene(definition.Name, definition.BuildIndex) { IsLoaded = true };
+        var loaded = new Scene(_engine, definition.Name, definition.BuildIndex) { IsLoaded = true };
         _loaded.Add(loaded);
         if (mode == LoadSceneMode.Single || ActiveScene.BuildIndex < 0) ActiveScene = loaded;
         var previousBuilding = Building;
@@ -188,7 +188,7 @@ public sealed class SceneManager
     private void EnsureActiveScene()
     {
         if (_loaded.Count > 0 && ActiveScene.IsLoaded) return;
-        ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
+        ActiveScene = new Scene(_engine, "Untitled", -1) { IsLoaded = true };
         _loaded.Add(ActiveScene);
     }
 

@@ -166,6 +166,10 @@ public sealed class RectTransform : Transform
     public static SceneObject CreateObject(string name, SceneObject? parent = null) =>
         new(name, parent, static owner => new RectTransform(owner));
 
+    /// <summary>Makes a UI object at the root of a scene.</summary>
+    public static SceneObject CreateObject(Scene scene, string name) =>
+        new(scene, name, static owner => new RectTransform(owner));
+
     // ---- layout
 
     private Rect LocalRect()

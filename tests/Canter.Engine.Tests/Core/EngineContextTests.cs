@@ -35,6 +35,26 @@ public class EngineContextTests
     }
 
     [Fact]
+    public void Objects_and_templates_belong_to_the_engine_of_their_parent_or_scene_not_the_newest()
+    {
+        using var first = new HeadlessHost();
+        var stable = new SceneObject("Stable");
+        var template = new Template<SceneObject>("Box", engine => new SceneObject(engine, "Box"));
+        using var second = new HeadlessHost();
+
+        var child = new SceneObject("Horse", stable);
+        var root = new SceneObject(first.Engine.Scenes.ActiveScene, "Yard");
+        Assert.Same(first.Engine, child.Engine);
+        Assert.Same(first.Engine, root.Engine);
+        Assert.Same(root, first.Engine.Find("Yard"));
+        Assert.Null(second.Engine.Find("Yard"));
+        Assert.Same(second.Engine, new SceneObject("Loose").Engine); // game code's roots go to the current engine
+
+        var yardBox = template.Instantiate(first.Engine.Find("Yard"));
+        Assert.Same(first.Engine, yardBox.Engine);
+    }
+
+    [Fact]
     public void Systems_are_made_with_the_engine_in_frame_order()
     {
         using var host = new HeadlessHost();

@@ -36,7 +36,7 @@ public abstract class CareScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        using var build = Engine.Engine.Current.BeginBuild();
+        using var build = scene.Engine.BeginBuild();
         SceneFlow.Add(scene, Scene);
         MenuStage.Daylight();
         // Aimed to the horse's screen left (world +X from here), so it stands clear of the card on the left.
