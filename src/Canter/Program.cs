@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Canter.Content;
 using Canter.Content.Art;
+using Canter.Content.Sound;
 using Canter.Desktop;
 using Canter.Desktop.Host;
 using Canter.Desktop.UI;
@@ -9,6 +10,7 @@ using Canter.Desktop.World;
 using Canter.Engine;
 using Canter.Engine.Platform;
 using Canter.Engine.UI;
+using VEKTOOLS.DataManagement;
 
 namespace Canter;
 
@@ -61,11 +63,11 @@ public static class Program
             engine.Application.InternetReachable = !commandLine.Offline;
             engine.Application.NetworkCheck = NetworkState.IsUp;
             engine.Application.Autoplay = commandLine.Autoplay;
-            if (commandLine.Quality is { } quality) engine.Application.QualityLevel = quality;
             ContentCatalog.Install(engine);
             if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
+            var qualityChosen = SettleQuality(engine, commandLine.Quality);
             if (!LoadStartScene(engine, commandLine.Scene)) return 2;
-            return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine);
+            return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine, qualityChosen);
         }
         catch (Exception failure)
         {
@@ -79,6 +81,7 @@ public static class Program
     /// both are pure and shared by every engine, so the scene finds them ready instead of making them in turn.
     /// </summary>
     private static void WarmSharedArt() => Task.Run(() => Parallel.Invoke(
+        SceneMusic.Warm,
         () => _ = HorseClips.All,
         () => Parallel.ForEach(Icons.All, icon => Icons.Paint(icon))));
 
@@ -98,7 +101,24 @@ public static class Program
         return true;
     }
 
-    private static int RunWindow(Engine.Engine engine, CommandLine commandLine)
+    /// <summary>
+    /// The drawing quality of this run: --quality wins for the run; else a graphics level the player
+    /// stored; else the window chooses by the driver it gets (low on a software rasteriser). Returns
+    /// whether the level is already chosen, so the window keeps it.
+    /// </summary>
+    private static bool SettleQuality(Engine.Engine engine, int? commandLineQuality)
+    {
+        if (commandLineQuality is { } quality)
+        {
+            engine.Application.RunQuality = quality;
+            return true;
+        }
+        if (!VekPrefs.HasInt(VekKeys.GRAPHICS_LEVEL_KEY)) return false;
+        engine.Application.QualityLevel = VekPrefs.LoadInt(VekKeys.GRAPHICS_LEVEL_KEY);
+        return true;
+    }
+
+    private static int RunWindow(Engine.Engine engine, CommandLine commandLine, bool qualityChosen)
     {
         var host = new DesktopHost(engine, new DesktopHostOptions
         {
@@ -106,7 +126,7 @@ public static class Program
             Height = commandLine.Height,
             MaxFrames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
-            QualityChosen = commandLine.Quality is not null,
+            QualityChosen = qualityChosen,
         });
         return host.Run(CreateLayers());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Canter.Content.Autoplay;
 using Canter.Content.Data;
 using Canter.Content.Flow;
+using Canter.Content.Sound;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Audio;
@@ -111,6 +112,7 @@ public abstract class ChampionshipScene : ISceneBuilder
         levels.onLevelFailed.AddListener(director.ShowFailed);
         director.Levels = levels;
 
+        SceneMusic.Add(SceneMusic.Gallop, SceneMusic.LivelyVolume);
         AutoplayBot.AddIfAutoplay(engine);
     }
 }

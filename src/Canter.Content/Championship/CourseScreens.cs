@@ -1,5 +1,6 @@
 using System.Numerics;
 using Canter.Content.Autoplay;
+using Canter.Content.Settings;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Audio;
@@ -11,7 +12,7 @@ namespace Canter.Content.Championship;
 
 /// <summary>
 /// The screens around a course, each built switched off: the level start (the course waits behind
-/// it), the pause panel, the finished screen with its stars and three counters, the failed screen,
+/// it), the pause panel with its settings, the finished screen with its stars and three counters, the failed screen,
 /// the requirements panel when the horse is too tired for a course, and the coins offer. Every
 /// button shows the key that presses it.
 /// </summary>
@@ -39,11 +40,14 @@ public static class CourseScreens
     public static Screens Build(SceneObject canvas, CourseStyle style, GameplayCore core, ChampionshipDirector director, AudioSource uiSound)
     {
         var (start, startLevel) = StartScreen(canvas, style, director, uiSound);
-        var pause = PauseScreen(canvas, director, uiSound);
+        SceneObject? settings = null;
+        var pause = PauseScreen(canvas, director, uiSound, () => settings?.SetActive(true));
         var (finished, finishedLevel, stars) = FinishedScreen(canvas, style, core, director, uiSound);
         var (failed, failedLevel) = FailedScreen(canvas, style, director, uiSound);
         var requirements = RequirementsPanel(canvas, director, finished, uiSound);
         var coins = CoinsOffer(canvas, uiSound);
+        // Last, so it covers the pause panel it opens from.
+        settings = SettingsPanel.Build(canvas, null, uiSound, dim: true).Panel;
         core.coinsBuyPanel = coins;
         return new Screens(start, startLevel, pause, finished, finishedLevel, stars, failed, failedLevel, requirements, coins);
     }
@@ -101,9 +105,9 @@ public static class CourseScreens
         Ui.Label(chip.SceneObject, text, 28f, new Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(icon is null ? 0f : 22f, 0f), new Vector2(icon is null ? -16f : -64f, 0f)), edge, name: "Text");
     }
 
-    private static SceneObject PauseScreen(SceneObject canvas, ChampionshipDirector director, AudioSource sound)
+    private static SceneObject PauseScreen(SceneObject canvas, ChampionshipDirector director, AudioSource sound, Action openSettings)
     {
-        var (root, dialog) = Frame(canvas, "Paused", Place.Center(720f, 660f), 0.55f, sound, CourseSounds.ScreenOpen);
+        var (root, dialog) = Frame(canvas, "Paused", Place.Center(720f, 786f), 0.55f, sound, CourseSounds.ScreenOpen);
         Ui.Icon(dialog, Icon.Pause, 80f, Place.Sized(0f, 80f), Palette.BlueDeep, "Icon");
         Ui.Title(dialog, "Paused", 72f, Place.Sized(0f, 90f));
         var resume = Ui.Button(dialog, "Resume", Key.Escape, director.Resume, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Resume");
@@ -112,6 +116,7 @@ public static class CourseScreens
         alsoP.Button = resume;
         alsoP.Key = Key.P;
         Ui.Button(dialog, "Restart", Key.R, director.Restart, style: ButtonStyle.Secondary, at: Place.Sized(0f, Ui.ButtonHeight), name: "Restart");
+        Ui.Button(dialog, "Settings", Key.S, openSettings, Icon.Settings, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "Settings");
         Ui.Button(dialog, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "MainMenu");
         root.SetActive(false);
         return root;

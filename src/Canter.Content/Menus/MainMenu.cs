@@ -1,6 +1,8 @@
 using System.Numerics;
 using Canter.Content.Ads;
 using Canter.Content.Flow;
+using Canter.Content.Settings;
+using Canter.Content.Sound;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.UI;
@@ -11,8 +13,8 @@ namespace Canter.Content.Menus;
 
 /// <summary>
 /// Builds the main menu scene: the stable yard with the selected horse, and one canvas whose
-/// panels replace one another (main menu, horse selection, mode selection, level selection, the
-/// two "coming soon" panels), with the coin chip, the coins offer, the loading panel and a toast
+/// panels replace one another (main menu, horse selection, mode selection, level selection,
+/// settings, the "coming soon" daily reward), with the coin chip, the coins offer, the loading panel and a toast
 /// over them. Returns the menu's <see cref="MainMenuHandle"/>, whose fields name the panels.
 /// </summary>
 public static class MainMenu
@@ -54,8 +56,7 @@ public static class MainMenu
         var mainParts = MainPanel.Build(canvas, handle, toast, whoosh);
         var main = mainParts.Panel;
         MenuStatsPanel.Build(main);
-        var settings = ComingSoonPanel.Build(canvas, "Settings", "Settings", Icon.Settings,
-            "Sound, music and picture settings are on their way.", main, whoosh);
+        var settings = SettingsPanel.Build(canvas, main, whoosh).Panel;
         var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,
             "Come back every day for coins, gems and treats. Opening soon!", main, whoosh);
         MainPanel.WireComingSoon(mainParts, settings, daily);
@@ -102,6 +103,7 @@ public static class MainMenu
         framing.Frame(main, MainShot, MainTarget);
 
         MenuAudio.ButtonClicks(sounds);
+        SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
         return handle;
     }
 }

@@ -44,7 +44,7 @@ internal static class MainPanel
         return new Parts(panel, settings, daily);
     }
 
-    /// <summary>Daily reward and Settings open their "coming soon" panels in place of this one.</summary>
+    /// <summary>Daily reward and Settings open their panels in place of this one.</summary>
     public static void WireComingSoon(Parts main, SceneObject settings, SceneObject daily)
     {
         Open(main.Panel, main.Settings, settings);

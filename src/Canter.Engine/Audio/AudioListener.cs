@@ -22,5 +22,10 @@ public sealed class AudioListener : Component
         set => CurrentSystem.ListenerVolume = value;
     }
 
+    /// <summary>Loudness of one channel (music or effects), 0..1, under <see cref="Volume"/>.</summary>
+    public static float GetChannelVolume(AudioChannel channel) => CurrentSystem.ChannelVolume(channel);
+
+    public static void SetChannelVolume(AudioChannel channel, float volume) => CurrentSystem.SetChannelVolume(channel, volume);
+
     private static AudioSystem CurrentSystem => Engine.Current.GetSystem<AudioSystem>();
 }

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Which of the listener's channel volumes applies to this source.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether enabling the source plays its clip.</summary>
     public bool PlayOnAwake { get; set; } = true;
 

@@ -10,6 +10,7 @@ public sealed class AudioSystem : EngineSystem
 {
     private readonly List<AudioVoice> _voices = new();
     private IAudioBackend? _backend;
+    private readonly float[] _channelVolumes = [1f, 1f];
     private float _listenerVolume = 1f;
     private int _nextVoiceId;
 
@@ -42,6 +43,12 @@ public sealed class AudioSystem : EngineSystem
         get => _listenerVolume;
         set => _listenerVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The loudness of one channel, 0..1, under the listener's volume.</summary>
+    public float ChannelVolume(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    public void SetChannelVolume(AudioChannel channel, float volume) =>
+        _channelVolumes[(int)channel] = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, float time)
     {
@@ -147,5 +154,5 @@ public sealed class AudioSystem : EngineSystem
 
     private bool Paused(AudioSource source) => source.IsPausedBySource || (ListenerPaused && !source.IgnoreListenerPause);
 
-    private float Loudness(AudioVoice voice) => voice.Source.Mute ? 0f : voice.VolumeScale * voice.Source.Volume * _listenerVolume;
+    private float Loudness(AudioVoice voice) => voice.Source.Mute ? 0f : voice.VolumeScale * voice.Source.Volume * _channelVolumes[(int)voice.Source.Channel] * _listenerVolume;
 }

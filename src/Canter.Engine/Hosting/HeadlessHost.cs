@@ -87,5 +87,14 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>Presses a gamepad button for one frame and releases it in the next.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        Engine.Input.SetGamepadButton(button, true);
+        Frame();
+        Engine.Input.SetGamepadButton(button, false);
+        Frame();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

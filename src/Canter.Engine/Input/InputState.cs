@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Canter.Engine;
 
 /// <summary>
-/// Keys, the primary pointer and the movement axes of one engine. A host feeds raw state in; the
-/// engine turns it into this frame's edges at the start of each frame.
+/// Keys, gamepad buttons, the primary pointer and the movement axes of one engine. A host feeds raw
+/// state in; the engine turns it into this frame's edges at the start of each frame.
 /// </summary>
 public sealed class InputState
 {
@@ -12,6 +12,10 @@ public sealed class InputState
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _previous = new bool[(int)Key.Count];
     private readonly List<Key> _pressedQueue = new();
+    private readonly bool[] _rawPad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _heldPad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _previousPad = new bool[(int)GamepadButton.Count];
+    private readonly List<GamepadButton> _padQueue = new();
     private bool _rawPointer;
     private bool _pointerPrevious;
     private bool _pointerQueuedDown;
@@ -39,6 +43,14 @@ public sealed class InputState
         _raw[(int)key] = down;
     }
 
+    /// <summary>A gamepad button, from whichever pad is plugged in.</summary>
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (button is GamepadButton.None or GamepadButton.Count) return;
+        if (down && !_rawPad[(int)button]) _padQueue.Add(button);
+        _rawPad[(int)button] = down;
+    }
+
     public void SetPointer(Vector2 position, bool primaryDown)
     {
         PointerPosition = position;
@@ -52,6 +64,7 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_raw);
+        Array.Clear(_rawPad);
         _rawPointer = false;
     }
 
@@ -63,22 +76,28 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
 
-    /// <summary>Escape is the platform's back key.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    public bool GetButton(GamepadButton button) => _heldPad[(int)button];
+
+    public bool GetButtonDown(GamepadButton button) => _heldPad[(int)button] && !_previousPad[(int)button];
+
+    public bool GetButtonUp(GamepadButton button) => !_heldPad[(int)button] && _previousPad[(int)button];
+
+    /// <summary>Escape, or the gamepad's B, is the platform's back key.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.B);
 
     /// <summary>"Horizontal" (left/right, A/D) or "Vertical" (down/up, S/W), each -1..1.</summary>
     public float GetAxis(string axis) => axis switch
     {
-        "Horizontal" => Axis(Key.Right, Key.D, Key.Left, Key.A),
-        "Vertical" => Axis(Key.Up, Key.W, Key.Down, Key.S),
+        "Horizontal" => Axis(Key.Right, Key.D, Key.Left, Key.A, GamepadButton.DPadRight, GamepadButton.DPadLeft),
+        "Vertical" => Axis(Key.Up, Key.W, Key.Down, Key.S, GamepadButton.DPadUp, GamepadButton.DPadDown),
         _ => 0f,
     };
 
-    private float Axis(Key positive, Key positiveAlt, Key negative, Key negativeAlt)
+    private float Axis(Key positive, Key positiveAlt, Key negative, Key negativeAlt, GamepadButton positivePad, GamepadButton negativePad)
     {
         var value = 0f;
-        if (GetKey(positive) || GetKey(positiveAlt)) value += 1f;
-        if (GetKey(negative) || GetKey(negativeAlt)) value -= 1f;
+        if (GetKey(positive) || GetKey(positiveAlt) || GetButton(positivePad)) value += 1f;
+        if (GetKey(negative) || GetKey(negativeAlt) || GetButton(negativePad)) value -= 1f;
         return value;
     }
 
@@ -93,6 +112,14 @@ public sealed class InputState
             _held[(int)key] = true;
         }
         _pressedQueue.Clear();
+        Array.Copy(_heldPad, _previousPad, _heldPad.Length);
+        Array.Copy(_rawPad, _heldPad, _rawPad.Length);
+        foreach (var button in _padQueue)
+        {
+            if (_previousPad[(int)button]) continue;
+            _heldPad[(int)button] = true;
+        }
+        _padQueue.Clear();
         var pointer = _rawPointer || _pointerQueuedDown;
         PointerDown = pointer && !_pointerPrevious;
         PointerUp = !pointer && _pointerPrevious;

@@ -30,6 +30,13 @@ public static class Application
         set => State.ShadowsEnabled = value;
     }
 
+    /// <summary>Whether the window fills the screen (F11 and Alt+Enter flip it too).</summary>
+    public static bool FullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
+
     /// <summary>Whether a bot plays the game (the --autoplay flag).</summary>
     public static bool Autoplay => State.Autoplay;
 

@@ -8,6 +8,7 @@ public sealed class ApplicationState
 {
     private readonly Engine _engine;
     private int _qualityLevel = 2;
+    private int? _runQuality;
 
     internal ApplicationState(Engine engine) => _engine = engine;
 
@@ -54,11 +55,22 @@ public sealed class ApplicationState
 
     public string Version { get; set; } = "1.0.0";
 
-    /// <summary>0 low, 1 medium, 2 high: anti-aliasing, shadow resolution and draw distance.</summary>
+    /// <summary>
+    /// 0 low, 1 medium, 2 high: anti-aliasing, shadow resolution and draw distance. While
+    /// <see cref="RunQuality"/> is set it is the level, whatever is asked here; the level asked
+    /// for is kept and comes back when the run's level is cleared.
+    /// </summary>
     public int QualityLevel
     {
-        get => _qualityLevel;
+        get => _runQuality ?? _qualityLevel;
         set => _qualityLevel = Math.Clamp(value, 0, 2);
+    }
+
+    /// <summary>A level fixed for the whole run (the command line's --quality), or null.</summary>
+    public int? RunQuality
+    {
+        get => _runQuality;
+        set => _runQuality = value is { } level ? Math.Clamp(level, 0, 2) : null;
     }
 
     public bool ShadowsEnabled { get; set; } = true;

@@ -1,13 +1,16 @@
 namespace Canter.Engine.UI;
 
 /// <summary>
-/// A widget that does something when clicked, or pressed with Enter or Space while selected, or
-/// with its shortcut key while it can be reached. Its key hint (the shortcut's name unless set)
-/// is shown on the button by <see cref="KeyHintLabel"/>.
+/// A widget that does something when clicked, or pressed with Enter or Space (or the gamepad's A)
+/// while selected, or with its shortcut key or gamepad button while it can be reached. Its hint
+/// (the shortcut's name unless set, or the gamepad button's when the game shows those) is shown
+/// on the button by <see cref="KeyHintLabel"/>.
 /// </summary>
 public class Button : Selectable, IPointerClickHandler
 {
     private string? _keyHint;
+    private string? _gamepadHint;
+    private GamepadButton? _gamepadShortcut;
 
     public WiredEvent OnClick { get; } = new();
 
@@ -21,7 +24,37 @@ public class Button : Selectable, IPointerClickHandler
         set => _keyHint = value;
     }
 
-    /// <summary>The text that shows <see cref="KeyHint"/>, kept up to date.</summary>
+    /// <summary>
+    /// The gamepad button that presses this button: set, or else A for an Enter button and B for
+    /// an Escape one, so the pad confirms and goes back where the keyboard does.
+    /// </summary>
+    public GamepadButton GamepadShortcut
+    {
+        get => _gamepadShortcut ?? Shortcut switch
+        {
+            Key.Enter => GamepadButton.A,
+            Key.Escape => GamepadButton.B,
+            _ => GamepadButton.None,
+        };
+        set => _gamepadShortcut = value;
+    }
+
+    /// <summary>The gamepad button name shown on the button: set, or else the gamepad shortcut's name; null for none.</summary>
+    public string? GamepadHint
+    {
+        get => _gamepadHint ?? (GamepadShortcut == GamepadButton.None ? null : GamepadNames.Display(GamepadShortcut));
+        set => _gamepadHint = value;
+    }
+
+    /// <summary>What the hint chip shows now, as the event system's prompt style says.</summary>
+    public string? Prompt => (SceneObject.Engine.FindSystem<EventSystem>()?.Prompts ?? PromptStyle.Keys) switch
+    {
+        PromptStyle.Gamepad => GamepadHint,
+        PromptStyle.None => null,
+        _ => KeyHint,
+    };
+
+    /// <summary>The text that shows <see cref="Prompt"/>, kept up to date.</summary>
     public Text? KeyHintLabel { get; set; }
 
     /// <summary>How many times the button fired.</summary>
@@ -43,6 +76,6 @@ public class Button : Selectable, IPointerClickHandler
     protected internal override void OnUpdate()
     {
         base.OnUpdate();
-        if (KeyHintLabel is { } label) label.Content = KeyHint ?? "";
+        if (KeyHintLabel is { } label) label.Content = Prompt ?? "";
     }
 }

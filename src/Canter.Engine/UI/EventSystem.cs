@@ -8,17 +8,21 @@ namespace Canter.Engine.UI;
 /// block raycasts; enter, exit, down, up, click, drag and scroll go to the nearest object at or
 /// above the hit that handles them. The keyboard moves a selection between widgets (arrows by
 /// position, Tab in hierarchy order), Enter and Space press the selection, and a button's
-/// shortcut key presses it while nothing covers it, so every screen works without a mouse.
+/// shortcut key presses it while nothing covers it, so every screen works without a mouse. A
+/// gamepad does the same: the d-pad moves like the arrows, A presses the selection (or, with
+/// none, the button A stands for), and B is the back key.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
     private static readonly MoveDirection[] Arrows = [MoveDirection.Left, MoveDirection.Right, MoveDirection.Up, MoveDirection.Down];
+    private static readonly GamepadButton[] Pads = [GamepadButton.DPadLeft, GamepadButton.DPadRight, GamepadButton.DPadUp, GamepadButton.DPadDown];
 
     private readonly List<GraphicEntry> _entries = new();
     private readonly List<Selectable> _selectables = new();
     private readonly List<SceneObject> _hoverChain = new();
     private readonly List<SceneObject> _newHoverChain = new();
     private readonly bool[] _keyHandled = new bool[(int)Key.Count];
+    private readonly bool[] _padHandled = new bool[(int)GamepadButton.Count];
     private readonly PointerEventData _pointer = new();
     private SceneObject? _clickTarget;
     private bool _eligibleForClick;
@@ -37,6 +41,9 @@ public sealed class EventSystem : EngineSystem
 
     /// <summary>How far (screen pixels) a pressed pointer moves before it starts a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>What buttons show on their hint chips.</summary>
+    public PromptStyle Prompts { get; set; } = PromptStyle.Keys;
 
     public Color FocusRingColor { get; set; } = Color.White;
 
@@ -234,13 +241,14 @@ public sealed class EventSystem : EngineSystem
     private void Keyboard(InputState input)
     {
         Array.Clear(_keyHandled);
+        Array.Clear(_padHandled);
         if (NavigationEnabled)
         {
             if (Selected is not null && !Reachable(Selected)) Select(null);
             for (var i = 0; i < Arrows.Length; i++)
             {
                 var direction = Arrows[i];
-                if (input.GetKeyDown(ArrowKey(direction))) Navigate(direction);
+                if (input.GetKeyDown(ArrowKey(direction)) || input.GetButtonDown(Pads[i])) Navigate(direction);
             }
             if (input.GetKeyDown(Key.Tab))
             {
@@ -251,9 +259,16 @@ public sealed class EventSystem : EngineSystem
             {
                 if (input.GetKeyDown(Key.Enter)) Submit(Key.Enter);
                 if (input.GetKeyDown(Key.Space)) Submit(Key.Space);
+                if (input.GetButtonDown(GamepadButton.A))
+                {
+                    _padHandled[(int)GamepadButton.A] = true;
+                    Selected.OnSubmit();
+                }
             }
         }
         Shortcuts(input);
+        // A with nothing to press starts the selection, as an arrow would.
+        if (NavigationEnabled && Selected is null && !_padHandled[(int)GamepadButton.A] && input.GetButtonDown(GamepadButton.A)) SelectNext(1);
     }
 
     private void Submit(Key key)
@@ -267,10 +282,14 @@ public sealed class EventSystem : EngineSystem
         // The top-most reachable button with the key gets it, once.
         for (var i = _selectables.Count - 1; i >= 0; i--)
         {
-            if (_selectables[i] is not Button button || button.Shortcut == Key.None) continue;
+            if (_selectables[i] is not Button button) continue;
             var key = button.Shortcut;
-            if (_keyHandled[(int)key] || !input.GetKeyDown(key) || !button.IsInteractable || !OnTop(button)) continue;
-            _keyHandled[(int)key] = true;
+            var pad = button.GamepadShortcut;
+            var byKey = key != Key.None && !_keyHandled[(int)key] && input.GetKeyDown(key);
+            var byPad = pad != GamepadButton.None && !_padHandled[(int)pad] && input.GetButtonDown(pad);
+            if ((!byKey && !byPad) || !button.IsInteractable || !OnTop(button)) continue;
+            if (byKey) _keyHandled[(int)key] = true;
+            if (byPad) _padHandled[(int)pad] = true;
             button.Press();
         }
     }

@@ -101,6 +101,24 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Music_and_effects_follow_their_own_channel_volume_under_the_listener()
+    {
+        var music = Source(loop: true);
+        music.Channel = AudioChannel.Music;
+        var effect = Source(loop: true);
+        AudioListener.Volume = 0.5f;
+        AudioListener.SetChannelVolume(AudioChannel.Music, 0.4f);
+        _host.Frame();
+        Assert.Equal(0.2f, _audio.Voices[0].Volume, 4);
+        Assert.Equal(0.5f, _audio.Voices[1].Volume, 4);
+
+        AudioListener.SetChannelVolume(AudioChannel.Effects, 0f);
+        _host.Frame();
+        Assert.Equal(0f, _audio.Voices[1].Volume);
+        Assert.Equal(0.2f, _audio.Voices[0].Volume, 4);
+    }
+
+    [Fact]
     public void Disabling_a_source_stops_it_and_a_clip_played_at_a_point_cleans_up_after_itself()
     {
         var source = Source(loop: true);

@@ -96,6 +96,56 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_moves_with_the_d_pad_confirms_with_A_and_goes_back_with_B()
+    {
+        var (grid, _) = MakePanel();
+        var pressed = new List<string>();
+        foreach (var button in grid) button.OnClick.AddListener(() => pressed.Add(button.Name));
+        grid[3].Shortcut = Key.Enter;
+        var back = _ui.Button("Back", null, -600, 400);
+        back.Shortcut = Key.Escape;
+        back.OnClick.AddListener(() => pressed.Add("Back"));
+
+        // With nothing selected, A is the Enter button's and B the Escape button's.
+        _ui.Host.PressButton(GamepadButton.A);
+        _ui.Host.PressButton(GamepadButton.B);
+        Assert.Equal(["BottomRight", "Back"], pressed);
+
+        _ui.Host.PressButton(GamepadButton.DPadDown);
+        Assert.Same(grid[0], Events.Selected);
+        _ui.Host.PressButton(GamepadButton.DPadRight);
+        _ui.Host.PressButton(GamepadButton.DPadDown);
+        _ui.Host.PressButton(GamepadButton.DPadLeft);
+        Assert.Same(grid[2], Events.Selected);
+        _ui.Host.PressButton(GamepadButton.A);
+        Assert.Equal(["BottomRight", "Back", "BottomLeft"], pressed);
+
+        _ui.Engine.Input.SetGamepadButton(GamepadButton.B, true);
+        _ui.Host.Frame();
+        Assert.True(_ui.Engine.Input.BackPressed);
+    }
+
+    [Fact]
+    public void Hint_chips_show_keys_gamepad_buttons_or_nothing()
+    {
+        var back = _ui.Button("Back", null, -600, 400);
+        back.Shortcut = Key.Escape;
+        var jump = _ui.Button("Jump", null, 0, 0);
+        jump.Shortcut = Key.Space;
+        jump.GamepadShortcut = GamepadButton.A;
+        var daily = _ui.Button("Daily", null, 0, 300);
+        daily.Shortcut = Key.D;
+
+        string Shown() => $"{back.Prompt}|{jump.Prompt}|{daily.Prompt}";
+
+        Assert.Equal("Esc|Space|D", Shown());
+        Events.Prompts = PromptStyle.Gamepad;
+        Assert.Equal("B|A|", Shown());
+        Events.Prompts = PromptStyle.None;
+        Assert.Equal("||", Shown());
+    }
+
+    [Fact]
     public void The_focus_ring_is_drawn_right_after_the_selected_widget()
     {
         var (grid, _) = MakePanel();

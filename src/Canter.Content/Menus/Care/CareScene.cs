@@ -1,6 +1,8 @@
 using System.Numerics;
 using Canter.Content.Art;
 using Canter.Content.Flow;
+using Canter.Content.Settings;
+using Canter.Content.Sound;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Animation;
@@ -38,6 +40,8 @@ public abstract class CareScene : ISceneBuilder
     {
         using var build = scene.Engine.BeginBuild();
         SceneFlow.Add(scene, Scene);
+        SettingsPanel.AddSettings();
+        SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
         MenuStage.Daylight();
         // Aimed to the horse's screen left (world +X from here), so it stands clear of the card on the left.
         MenuStage.Camera(new Vector3(3.2f, 1.9f, 6.4f), new Vector3(1.3f, 1.05f, 0f));

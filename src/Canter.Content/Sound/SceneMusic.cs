@@ -1,0 +1,50 @@
+using Canter.Engine;
+using Canter.Engine.Audio;
+using VEKTOOLS.Audio;
+
+namespace Canter.Content.Sound;
+
+/// <summary>
+/// Puts a scene's music in: an audio source on the music channel with a <see cref="VekMusicPlayer"/>
+/// that plays from the start. The pieces are written once a process, on a spare core, so a scene
+/// never waits for them; the player gets its clip when it is ready.
+/// </summary>
+public static class SceneMusic
+{
+    public const string ObjectName = "Music";
+
+    /// <summary>How loud each piece plays under the effects: the calm one a little louder, having less going on.</summary>
+    public const float CalmVolume = 0.5f;
+
+    public const float LivelyVolume = 0.35f;
+
+    private static readonly Lazy<Task<AudioClip>> StrollTask = new(() => Task.Run(MusicPieces.Stroll));
+    private static readonly Lazy<Task<AudioClip>> GallopTask = new(() => Task.Run(MusicPieces.Gallop));
+
+    /// <summary>The calm piece of the menu and the stable.</summary>
+    public static Task<AudioClip> Stroll => StrollTask.Value;
+
+    /// <summary>The lively piece of the courses.</summary>
+    public static Task<AudioClip> Gallop => GallopTask.Value;
+
+    /// <summary>Starts writing both pieces, so they are ready by the time a scene asks.</summary>
+    public static void Warm()
+    {
+        _ = Stroll;
+        _ = Gallop;
+    }
+
+    public static VekMusicPlayer Add(Task<AudioClip> piece, float volume)
+    {
+        var holder = new SceneObject(ObjectName);
+        var source = holder.AddComponent(new AudioSource { PlayOnAwake = false, Channel = AudioChannel.Music, IgnoreListenerPause = true });
+        var player = holder.AddComponent<VekMusicPlayer>();
+        player.musicAudioSource = source;
+        player.volume = volume;
+        player.loop = true;
+        player.playOnCreate = true;
+        if (piece.IsCompletedSuccessfully) player.musicClip = piece.Result;
+        else holder.AddComponent<MusicArrival>().Set(player, piece);
+        return player;
+    }
+}
