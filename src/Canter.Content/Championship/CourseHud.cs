@@ -36,10 +36,12 @@ public static class CourseHud
 
         var pause = Ui.IconButton(controls, Icon.Pause, Key.Escape, director.Pause, ButtonStyle.Secondary, 124f, Place.TopRight(124f, 124f, 40f, 24f), "Pause");
         pause.KeyHint = "Esc / P";
+        pause.GamepadHint = "Start";
         pause.Navigation = NavigationMode.None;
         var alsoP = pause.SceneObject.AddComponent<KeyShortcut>();
         alsoP.Button = pause;
         alsoP.Key = Key.P;
+        alsoP.Pad = GamepadButton.Start;
 
         core.jumpSlider = JumpMeter(controls, good, perfect);
         core.jumpBtn = JumpButton(controls, core);
@@ -124,6 +126,7 @@ public static class CourseHud
         var group = holder.AddComponent<CanvasGroup>();
         var button = Ui.Button(holder, "Jump", Key.Space, core.Jump, style: ButtonStyle.Primary, at: Place.Fill(), name: "Jump");
         button.Navigation = NavigationMode.None;
+        button.GamepadShortcut = GamepadButton.A;
         button.Label!.FontSize = 64f;
         var image = button.SceneObject.GetComponent<Image>()!;
         // Closed until the manager opens it as the marker starts to move.

@@ -112,9 +112,11 @@ public static class CourseScreens
         Ui.Title(dialog, "Paused", 72f, Place.Sized(0f, 90f));
         var resume = Ui.Button(dialog, "Resume", Key.Escape, director.Resume, Icon.Play, ButtonStyle.Primary, Place.Sized(0f, Ui.ButtonHeight), "Resume");
         resume.KeyHint = "Esc / P";
+        resume.GamepadHint = "B / Start";
         var alsoP = resume.SceneObject.AddComponent<KeyShortcut>();
         alsoP.Button = resume;
         alsoP.Key = Key.P;
+        alsoP.Pad = GamepadButton.Start;
         Ui.Button(dialog, "Restart", Key.R, director.Restart, style: ButtonStyle.Secondary, at: Place.Sized(0f, Ui.ButtonHeight), name: "Restart");
         Ui.Button(dialog, "Settings", Key.S, openSettings, Icon.Settings, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "Settings");
         Ui.Button(dialog, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, Place.Sized(0f, Ui.ButtonHeight), "MainMenu");

@@ -4,8 +4,9 @@ using Canter.Engine.UI;
 namespace Canter.Content.Championship;
 
 /// <summary>
-/// A second key for a button (P next to Esc on the pause button): pressing it presses the button
-/// as the player would, but only while the button can be reached (shown, enabled, not covered).
+/// A second key or gamepad button for a button (P next to Esc on the pause button, Start next to
+/// B on Resume): pressing it presses the button as the player would, but only while the button
+/// can be reached (shown, enabled, not covered).
 /// </summary>
 public sealed class KeyShortcut : Component
 {
@@ -16,9 +17,12 @@ public sealed class KeyShortcut : Component
 
     public Key Key { get; set; }
 
+    public GamepadButton Pad { get; set; }
+
     protected override void OnUpdate()
     {
-        if (Button is not { } button || Key == Key.None || !Input.GetKeyDown(Key) || !button.IsInteractable) return;
+        var pressed = (Key != Key.None && Input.GetKeyDown(Key)) || (Pad != GamepadButton.None && Input.GetButtonDown(Pad));
+        if (Button is not { } button || !pressed || !button.IsInteractable) return;
         if (HandledFrame.Value == Time.FrameCount) return;
         if (button.Transform is not RectTransform rect) return;
         var hit = Engine.GetSystem<EventSystem>().Raycast(rect.ScreenCenter);

@@ -38,6 +38,7 @@ internal static class MainPanel
         var quit = Ui.Button(buttons, "Quit", Key.Escape, handle.ExitButton, Icon.Cross, ButtonStyle.Danger, Place.Sized(0f, Ui.ButtonHeight), "Quit");
         quit.Shortcut = Key.None;
         quit.KeyHint = "Esc";
+        quit.GamepadHint = "B";
 
         var quitOnBack = panel.AddComponent<Quit>();
         panel.AddComponent<QuitArming>().Quit = quitOnBack;

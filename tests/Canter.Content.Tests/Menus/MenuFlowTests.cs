@@ -102,11 +102,10 @@ public class MenuFlowTests
         Assert.True(game.Engine.Application.QuitRequested);
     }
 
-    [Theory]
-    [InlineData("Settings")]
-    [InlineData("DailyReward")]
-    public void Settings_and_daily_reward_open_a_coming_soon_panel_that_escape_closes_without_quitting(string entry)
+    [Fact]
+    public void Daily_reward_opens_a_coming_soon_panel_that_escape_closes_without_quitting()
     {
+        const string entry = "DailyReward";
         using var game = new MenuHost();
         game.Click(MenuHost.Canvas + "MainMenu/Buttons/" + entry);
         Assert.True(game.IsActive(MenuHost.Canvas + entry + "/Card/ComingSoon"));

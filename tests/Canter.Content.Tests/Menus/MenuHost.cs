@@ -22,14 +22,16 @@ internal sealed class MenuHost : IDisposable
 
     private readonly string? _folder;
 
-    public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null)
+    /// <param name="dataDirectory">A folder of the caller's, kept when the host is done (for a second start on the same data).</param>
+    public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null, string? dataDirectory = null)
     {
-        if (onDisk)
+        if (dataDirectory is not null) Directory.CreateDirectory(dataDirectory);
+        else if (onDisk)
         {
             _folder = Path.Combine(Path.GetTempPath(), "canter-menu-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(_folder);
         }
-        Host = new HeadlessHost(new EngineOptions { DataDirectory = _folder, LogToConsole = false });
+        Host = new HeadlessHost(new EngineOptions { DataDirectory = dataDirectory ?? _folder, LogToConsole = false });
         Engine.Application.ScreenWidth = 1280;
         Engine.Application.ScreenHeight = 720;
         ContentCatalog.Install(Engine);
