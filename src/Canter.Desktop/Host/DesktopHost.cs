@@ -11,7 +11,7 @@ namespace Canter.Desktop.Host;
 
 /// <summary>
 /// Runs an engine in a native window: one engine frame per drawn frame with the real frame time,
-/// raylib's keyboard and mouse fed into the engine's input, the draw layers drawn in order, the
+/// raylib's keyboard, mouse and gamepad fed into the engine's input, the draw layers drawn in order, the
 /// quit, link and full-screen requests of the game served, and an optional screenshot at the end.
 /// </summary>
 public sealed class DesktopHost
@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private readonly Engine.Engine _engine;
     private readonly DesktopHostOptions _options;
     private readonly HashSet<IDrawLayer> _failedLayers = new(ReferenceEqualityComparer.Instance);
+    private readonly GamepadReader _gamepad = new();
     private IReadOnlyList<IDrawLayer> _layers = [];
     private RenderTexture2D? _frameTexture;
     private RaylibAudioBackend? _audio;
@@ -270,6 +271,9 @@ public sealed class DesktopHost
 
         var scroll = Raylib.GetMouseWheelMove();
         if (scroll != 0f) input.AddScroll(scroll);
+
+        // Like the keys, the pad is let go while the window is in the background.
+        if (focused) _gamepad.Feed(input);
     }
 
     // ------------------------------------------------------------------ drawing
