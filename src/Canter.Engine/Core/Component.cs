@@ -10,10 +10,7 @@ namespace Canter.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
-    internal bool Created;
-    internal bool EnabledCalled;
-    internal bool Started;
-    internal bool Destroying;
+    internal ComponentLifecycle Lifecycle;
     internal long CreationOrder;
 
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -37,10 +34,10 @@ public abstract class Component
     }
 
     /// <summary>True while the object is active in the hierarchy, this component is enabled, and it is alive.</summary>
-    public bool IsActiveAndEnabled => _enabled && !Destroying && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !Lifecycle.Destroying && SceneObject.ActiveInHierarchy;
 
     /// <summary>False once destroyed (from the moment Destroy is asked, as queries see it).</summary>
-    public bool IsAlive => !Destroying && SceneObject is not null && !SceneObject.IsDestroyed;
+    public bool IsAlive => !Lifecycle.Destroying && SceneObject is not null && !SceneObject.IsDestroyed;
 
     protected Engine Engine => SceneObject.Engine;
 
@@ -88,9 +85,6 @@ public abstract class Component
 
     /// <summary>Calls the named parameterless method of this component after a delay in game seconds.</summary>
     public void Invoke(string methodName, float delaySeconds) => Engine.Routines.Invoke(this, methodName, delaySeconds, -1f);
-
-    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
-        Engine.Routines.Invoke(this, methodName, delaySeconds, repeatSeconds);
 
     public void CancelInvoke(string methodName) => Engine.Routines.CancelInvoke(this, methodName);
 

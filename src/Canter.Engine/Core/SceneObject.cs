@@ -154,7 +154,7 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is T match && !_components[i].Destroying) return match;
+            if (_components[i] is T match && !_components[i].Lifecycle.Destroying) return match;
         return null;
     }
 
@@ -168,7 +168,7 @@ public sealed class SceneObject
     {
         var result = new List<T>();
         for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is T match && !_components[i].Destroying) result.Add(match);
+            if (_components[i] is T match && !_components[i].Lifecycle.Destroying) result.Add(match);
         return result;
     }
 
@@ -196,7 +196,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         for (var i = 0; i < _components.Count; i++)
-            if (_components[i] is T match && !_components[i].Destroying) result.Add(match);
+            if (_components[i] is T match && !_components[i].Lifecycle.Destroying) result.Add(match);
         for (var i = 0; i < _children.Count; i++) _children[i].CollectInChildren(result, includeInactive);
     }
 
