@@ -213,7 +213,7 @@ public static class CourseScreens
 
     private static SceneObject RequirementsPanel(SceneObject canvas, ChampionshipDirector director, SceneObject finished, AudioSource sound)
     {
-        var (root, dialog) = Frame(canvas, "RequirementsNotMet", Place.Center(900f, 770f), 0.6f, sound, CourseSounds.Bad);
+        var (root, dialog) = Frame(canvas, "RequirementsNotMet", Place.Center(900f, 900f), 0.6f, sound, CourseSounds.Bad);
         Ui.Icon(dialog, Icon.HorseHead, 84f, Place.Sized(0f, 84f), Palette.CoralDeep, "Icon");
         Ui.Title(dialog, "Your horse needs a rest", 58f, Place.Sized(0f, 76f));
         var body = Ui.Label(dialog, "This course asks more than your horse has left. Feed, groom and rest it in the stable.", 32f,
@@ -227,6 +227,7 @@ public static class CourseScreens
             (readout.Love, readout.LoveMark) = Stat(stats, "Love", Icon.Love);
             (readout.Energy, readout.EnergyMark) = Stat(stats, "Energy", Icon.Energy);
         });
+        EnergyVideo.Build(canvas, dialog);
         Ui.Row(dialog, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 24f), spacing: 24f).With(row =>
         {
             AutoplayChoice.Mark(Ui.Button(row, "Main menu", Key.M, director.MainMenu, Icon.Back, ButtonStyle.Neutral, name: "MainMenu", width: MainMenuWidth), 2f);

@@ -66,6 +66,7 @@ public static class MainMenu
         var levels = LevelSelectionPanel.Build(canvas, whoosh);
         var coins = CoinChip.Build(canvas, sounds);
         var offer = CoinsOfferPanel.Build(canvas, handle, toast);
+        CoinRewardCard.Build(canvas);
         var loading = MenuLoadingPanel.Build(canvas, modes.Panel);
 
         handle.mainMenuPanel = main;
