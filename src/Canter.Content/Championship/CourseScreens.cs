@@ -138,7 +138,13 @@ public static class CourseScreens
         {
             core.totalHurdlesTxt = Counter(counters, "Jumps ridden", Icon.HorseHead);
             core.coinsTxt = Counter(counters, "Coins earned", Icon.Coin);
-            readout.StarBonus = Counter(counters, "Star bonus", Icon.Star);
+            var bonus = Counter(counters, "Star bonus", Icon.Star).SceneObject.AddComponent<BonusCount>();
+            bonus.playOnCreate = false;
+            bonus.countSpeed = 1f / 0.8f;
+            bonus.useWholeNumbers = true;
+            readout.StarBonus = bonus;
+            // Counting starts as the last star lands.
+            readout.BonusDelay = StarDelay(2) + 0.2f;
             core.totalCoinsTxt = Counter(counters, "Total coins", Icon.Coin);
         });
         // The way on gets the full width; going back and riding again share the row below.
@@ -174,7 +180,7 @@ public static class CourseScreens
             var star = Ui.Icon(slot, Icon.Star, size, Place.Fill(), name: "Star");
             var voice = star.SceneObject.AddComponent(new AudioSource { PlayOnAwake = false, IgnoreListenerPause = true, Volume = 0.8f });
             var pop = star.SceneObject.AddComponent<StarPop>();
-            pop.Delay = 0.45f + i * 0.35f;
+            pop.Delay = StarDelay(i);
             pop.Sound = voice;
             pop.Clip = CourseSounds.Good;
             pop.Pitch = 1f + i * 0.12f;
@@ -182,6 +188,9 @@ public static class CourseScreens
             stars.Add(star);
         }
     }
+
+    /// <summary>Seconds after the finished screen opens before star i (from 0) pops.</summary>
+    private static float StarDelay(int star) => 0.45f + star * 0.35f;
 
     private static Text Counter(SceneObject counters, string caption, Icon icon)
     {

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.Audio;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.Championship;
 
-/// <summary>A won star: when switched on it waits its turn, then pops in with a chime, one after another.</summary>
-public sealed class StarPop : Component
+/// <summary>
+/// A won star: when switched on it waits its turn, then swings in from small and tilted with a
+/// chime, one after another.
+/// </summary>
+public sealed class StarPop : VekUITransformAnimation
 {
-    private float _age;
-    private bool _chimed;
+    private const float Seconds = 0.3f;
+    private const float Tilt = -35f;
+    private const float StartScale = 0f;
 
     /// <summary>Seconds after the screen opens before this star pops.</summary>
     public float Delay { get; set; }
@@ -20,33 +25,22 @@ public sealed class StarPop : Component
     /// <summary>Played higher for each later star.</summary>
     public float Pitch { get; set; } = 1f;
 
-    protected override void OnEnable()
+    protected override void Initialize()
     {
-        _age = 0f;
-        _chimed = false;
-        Apply();
+        timeToStart = Delay;
+        moveSpeed = rotateSpeed = scaleSpeed = 1f / Seconds;
+        Transform.LocalScale = new Vector3(StartScale, StartScale, 1f);
+        Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, Tilt));
+        targetScaleOffset = new Vector3(1f - StartScale, 1f - StartScale, 0f);
+        targetRotationOffset = new Vector3(0f, 0f, -Tilt);
+        onAnimationStart.AddListener(Chime);
+        base.Initialize();
     }
 
-    protected override void OnUpdate()
+    private void Chime()
     {
-        if (_age > Delay + 0.5f) return;
-        _age += Engine.Clock.UnscaledDeltaTime;
-        if (!_chimed && _age >= Delay)
-        {
-            _chimed = true;
-            if (Sound is not null && Clip is not null)
-            {
-                Sound.Pitch = Pitch;
-                Sound.PlayOneShot(Clip);
-            }
-        }
-        Apply();
-    }
-
-    private void Apply()
-    {
-        var t = MathUtil.Clamp01((_age - Delay) / 0.3f);
-        var scale = t <= 0f ? 0f : t < 0.7f ? 1.35f * MathUtil.SmoothStep(t / 0.7f) : 1.35f - 0.35f * MathUtil.SmoothStep((t - 0.7f) / 0.3f);
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (Sound is null || Clip is null) return;
+        Sound.Pitch = Pitch;
+        Sound.PlayOneShot(Clip);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.Audio;
 using Canter.Engine.UI;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.Menus;
 
@@ -13,16 +14,14 @@ namespace Canter.Content.Menus;
 /// </summary>
 public sealed class CoinCounter : Component
 {
-    private const float CountSeconds = 0.6f;
-
-    private int _shown = -1;
-    private string _shownText = "";
-    private float _from;
+    private bool _started;
     private int _target;
-    private float _t = 1f;
     private float _pop;
 
     public Text? Value { get; set; }
+
+    /// <summary>The counting number on the value text.</summary>
+    public VekUITextCountingAnimation? Count { get; set; }
 
     /// <summary>The chip that pops on a change.</summary>
     public Transform? Chip { get; set; }
@@ -32,44 +31,35 @@ public sealed class CoinCounter : Component
     protected override void OnLateUpdate()
     {
         var total = Game.GameManager.Instance?.currentCoins ?? 0;
-        if (_shown < 0)
+        if (!_started)
         {
-            Show(total);
+            _started = true;
             _target = total;
+            Count?.Show(total);
         }
         else if (total != _target)
         {
             if (total > _target) Jingle?.Play();
-            _from = _shown;
             _target = total;
-            _t = 0f;
             _pop = 1f;
+            Count?.CountTo(total);
         }
-
-        var dt = Engine.Clock.UnscaledDeltaTime;
-        if (_t < 1f)
+        else if (Count is { isPlaying: false } && Value is not null && !Shows(Value, total))
         {
-            _t = MathUtil.Clamp01(_t + dt / CountSeconds);
-            Show((int)MathF.Round(_from + (_target - _from) * MathUtil.SmoothStep(_t)));
-        }
-        else if (Value is not null && Value.Content != _shownText)
-        {
-            Value.Content = _shownText;
+            Count.Show(total);
         }
 
         if (_pop > 0f && Chip is not null)
         {
-            _pop = MathF.Max(0f, _pop - dt / 0.35f);
+            _pop = MathF.Max(0f, _pop - Engine.Clock.UnscaledDeltaTime / 0.35f);
             var scale = 1f + 0.18f * MathF.Sin(_pop * MathF.PI);
             Chip.LocalScale = new Vector3(scale, scale, 1f);
         }
     }
 
-    private void Show(int coins)
+    private static bool Shows(Text text, int coins)
     {
-        if (coins == _shown) return;
-        _shown = coins;
-        _shownText = coins.ToString(CultureInfo.InvariantCulture);
-        if (Value is not null) Value.Content = _shownText;
+        Span<char> digits = stackalloc char[11];
+        return coins.TryFormat(digits, out var written, default, CultureInfo.CurrentCulture) && text.Content.AsSpan().SequenceEqual(digits[..written]);
     }
 }

@@ -249,9 +249,16 @@ public class GameManager : Singleton<GameManager>
     {
         for (var value = from; value <= to; value++)
         {
-            if (counter is not null) counter.Content = value.ToString(CultureInfo.InvariantCulture);
+            if (counter is not null) Write(counter, value);
             if (value == to) yield break;
             yield return step;
         }
+    }
+
+    // The digits go through the text's own buffer: counting makes no strings.
+    private static void Write(Text counter, int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        if (value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture)) counter.SetContent(digits[..written]);
     }
 }

@@ -11,6 +11,8 @@ public static class UIMotion
     /// <summary>Plain preference key, 1 when motion is reduced.</summary>
     public const string ReduceMotionKey = "reduceMotion";
 
+    public static bool IsReduced(Engine engine) => engine.Preferences.GetInt(ReduceMotionKey, 0) != 0;
+
     public static bool ReduceMotion
     {
         get => Preferences.GetInt(ReduceMotionKey, 0) != 0;

@@ -83,7 +83,7 @@ public class VekUIAnimator : VekUIElement
 
     public void Play()
     {
-        finishAtOnce = UIMotion.ReduceMotion;
+        finishAtOnce = UIMotion.IsReduced(Engine);
         shouldPlay = true;
         isPlaying = true;
         onAnimationStart.Invoke();
@@ -111,7 +111,7 @@ public class VekUIAnimator : VekUIElement
         onAnimationResumed.Invoke();
     }
 
-    public void HandleUnscaledDeltaTime() => deltaTime = useUnscaledTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+    public void HandleUnscaledDeltaTime() => deltaTime = useUnscaledTimeScale ? Engine.Clock.UnscaledDeltaTime : Engine.Clock.DeltaTime;
 
     protected virtual void SetSpeedValues()
     {

@@ -30,14 +30,15 @@ public class VekUITextCountingAnimation : VekUIAnimator
         useUnscaledTimeScale = true;
     }
 
-    /// <summary>Counts again from the number shown now to a new target.</summary>
-    public void CountTo(float target)
+    /// <summary>Counts again, at the authored rate, from the number shown now to a new target, after an optional delay.</summary>
+    public void CountTo(float target, float delay = 0f)
     {
         targetValue = target;
         countTime = 0f;
         speed = originalSpeed;
         countSpeed = originalCountSpeed;
-        Play();
+        if (delay > 0f) Play(delay);
+        else Play();
     }
 
     /// <summary>Shows a number at once, with nothing left to count.</summary>
@@ -82,10 +83,15 @@ public class VekUITextCountingAnimation : VekUIAnimator
 
     public override void ResetProcessedData() { }
 
+    /// <summary>Writes the shown number into the buffer and returns its length; a subclass may dress it.</summary>
+    protected virtual int FormatValue(Span<char> destination) =>
+        currentValue.TryFormat(destination, out var written, default, CultureInfo.CurrentCulture) ? written : 0;
+
     private void WriteText()
     {
         if (text is null) return;
-        if (currentValue.TryFormat(_buffer, out var written, default, CultureInfo.CurrentCulture)) text.SetContent(_buffer.AsSpan(0, written));
+        var written = FormatValue(_buffer);
+        if (written > 0) text.SetContent(_buffer.AsSpan(0, written));
         else text.Content = currentValue.ToString(CultureInfo.CurrentCulture);
     }
 }

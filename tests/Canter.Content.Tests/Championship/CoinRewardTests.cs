@@ -48,8 +48,9 @@ public class CoinRewardTests
         Assert.Equal(Number(score), run.Core.coinsTxt!.Content);
         Assert.Equal(Number(run.Course.jumps.Length), run.Core.totalHurdlesTxt!.Content);
         Assert.Equal(Number(total), run.Core.totalCoinsTxt!.Content);
-        // The star bonus is shown beside them, so the three add up for the player.
-        Assert.Equal("+" + Number(bonus), Text(run, "Dialog/Counters/Star bonus/Value"));
+        // The star bonus counts up beside them once the stars have popped, so the three add up for the player.
+        var bonusText = run.Director.FinishedScreen!.FindChild("Dialog/Counters/Star bonus/Value")!.GetComponent<Canter.Engine.UI.Text>()!;
+        Assert.True(run.Host.StepUntil(() => bonusText.Content == "+" + Number(bonus), 3f), bonusText.Content);
         Assert.Equal(stars, run.Director.FinishedScreen!.GetComponent<LevelFinishUI>()!.stars.Count(star => star.SceneObject.ActiveSelf));
 
         // The next course reads the same total back and shows it.

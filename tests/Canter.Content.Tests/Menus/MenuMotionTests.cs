@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Canter.Content.UI;
 using Canter.Engine.UI;
@@ -54,5 +55,22 @@ public class MenuMotionTests
         game.Host.StepFrames(1);
         Assert.Equal(Rest(panel.GetComponent<VekUITransformAnimation>()!), panel.Rect().AnchoredPosition);
         Assert.Equal(Vector3.One, game.Object(MenuHost.Canvas + "MainMenu").Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_coin_chip_counts_to_a_new_total()
+    {
+        using var game = new MenuHost();
+        var value = game.Object("MenuCanvas/TopBar/Coins/Value").GetComponent<Text>()!;
+        var course = Game.GameManager.Instance!;
+        var start = course.currentCoins;
+        game.Host.StepFrames(2);
+        Assert.Equal(start.ToString(CultureInfo.CurrentCulture), value.Content);
+
+        course.currentCoins = start + 1000;
+        game.Host.StepFrames(12);
+        Assert.InRange(int.Parse(value.Content, CultureInfo.CurrentCulture), start + 1, start + 999);
+        game.Host.Step(0.6f);
+        Assert.Equal((start + 1000).ToString(CultureInfo.CurrentCulture), value.Content);
     }
 }
