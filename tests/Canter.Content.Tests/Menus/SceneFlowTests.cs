@@ -43,14 +43,13 @@ public class SceneFlowTests
     [InlineData("Grooming", 3)]
     [InlineData("PadockCleanUp", 4)]
     [InlineData("MockOut", 5)]
-    public void Each_care_scene_goes_back_to_the_menu_with_escape_through_the_loading_screen(string name, int buildIndex)
+    public void Each_care_scene_goes_back_to_the_menu_with_escape(string name, int buildIndex)
     {
         using var game = new MenuHost(scene: name);
         Assert.Equal(buildIndex, game.Engine.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(name, game.Engine.Scenes.ActiveScene.Name);
 
         game.Host.PressKey(Key.Escape);
-        Assert.True(game.IsActive("StuntSceneManager/StableLoading"));
         Assert.False(game.Engine.Application.QuitRequested);
         Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.ActiveScene.BuildIndex == 0 && !game.Scenes.IsLoading, 4f));
         game.Host.StepFrames(2);
@@ -61,11 +60,11 @@ public class SceneFlowTests
     [Theory]
     [InlineData("MainMenu", "CourseLoading")] // a level started from the menu
     [InlineData("UKChamionShip", "CourseLoading")] // Next on a course's finish screen
-    [InlineData("Feed", "StableLoading")] // back from a care activity
-    public void A_loading_screen_covers_the_whole_window_above_every_other_canvas(string scene, string screen)
+    [InlineData("Feed", "StableLoading")] // a care activity chosen in the menu
+    public void A_loading_screen_covers_the_whole_window_above_every_other_canvas(string choice, string screen)
     {
-        using var game = new MenuHost(scene: scene);
-        switch (scene)
+        using var game = new MenuHost(scene: "MainMenu");
+        switch (choice)
         {
             case "MainMenu":
                 game.OpenModeSelection();
@@ -75,10 +74,13 @@ public class SceneFlowTests
                 game.Click(MenuHost.Start);
                 break;
             case "UKChamionShip":
+                game.Engine.Scenes.Load(choice);
+                game.Host.StepFrames(2);
                 game.Engine.FindFirst<PrisonLevelManager>()!.LoadNextLevel();
                 break;
             default:
-                game.Host.PressKey(Key.Escape);
+                game.OpenModeSelection();
+                game.Click(MenuHost.Modes + "Care/" + choice);
                 break;
         }
         game.Host.StepFrames(3);

@@ -7,7 +7,7 @@ using VEKTOOLS.LevelManagement;
 namespace Canter.Content.Menus.Care;
 
 /// <summary>Build index 3: the grooming stall, a tiled wash bay with brushes on a shelf and buckets of water.</summary>
-public sealed class GroomingScene : CareScene
+public sealed class GroomingScene : ComingSoonCareScene
 {
     protected override SceneType Scene => SceneType.Grooming;
 

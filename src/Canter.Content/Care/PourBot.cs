@@ -1,0 +1,19 @@
+using Canter.Engine;
+using Game;
+
+namespace Canter.Content.Care;
+
+/// <summary>Plays a pouring activity for the autoplay bot: holds the pour while the needle is short of the target.</summary>
+public sealed class PourBot : Component
+{
+    public FeedSystem? System { get; set; }
+
+    public PourControl? Pour { get; set; }
+
+    protected override void OnUpdate()
+    {
+        if (System?.CurrentFeed is not { } feed || Pour is null || System.feedValueSlider is not { } gauge) return;
+        var ready = System.feedContainerSlider is not { } scoop || MathF.Abs(scoop.Value - System.currentFeedIndex) < 0.01f;
+        Pour.AutoHold = ready && gauge.Value < feed.targetValue;
+    }
+}
