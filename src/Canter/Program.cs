@@ -56,6 +56,8 @@ public static class Program
 
         WarmSharedArt();
         using var engine = new Engine.Engine(new EngineOptions { DataDirectory = dataDirectory });
+        // Held to the end of the process, so a signal during the final save cannot cut it short.
+        var signals = ShutdownSignals.Register(engine);
         try
         {
             if (locking == DataDirectoryLock.Outcome.Unavailable)
@@ -67,7 +69,9 @@ public static class Program
             if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
             var qualityChosen = SettleQuality(engine, commandLine.Quality);
             if (!LoadStartScene(engine, commandLine.Scene)) return 2;
-            return commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine, qualityChosen);
+            var exitCode = commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine, qualityChosen);
+            if (signals.Received is { } signal) Log.Info($"Stopping on {signal}: saving and closing.");
+            return exitCode;
         }
         catch (Exception failure)
         {

@@ -7,9 +7,6 @@ internal static class CanterProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    private const int DisplayAttempts = 3;
-    private const string DisplayRefused = "Failed to open display";
-
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string Describe() => $"exit code {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
@@ -26,20 +23,25 @@ internal static class CanterProcess
         }
     }
 
-    /// <summary>
-    /// Runs the game and waits for it. A start that could not reach the display is tried again: a
-    /// virtual X server resets when its last client leaves, and a window opened during that reset
-    /// is refused, which says nothing about the game.
-    /// </summary>
+    /// <summary>Runs the game and waits for it.</summary>
     public static Result Run(params string[] arguments)
     {
-        var result = RunOnce(arguments);
-        for (var attempt = 1; attempt < DisplayAttempts && result.ExitCode != 0 && result.Errors.Contains(DisplayRefused, StringComparison.Ordinal); attempt++)
-            result = RunOnce(arguments);
-        return result;
+        using var process = Process.Start(StartInfo(arguments)) ?? throw new InvalidOperationException("The game did not start.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static Result RunOnce(string[] arguments)
+    /// <summary>How the game is started: the built executable, its output collected, no data directory from the environment.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments)
     {
         // The same dotnet that runs the tests, when the test host says which one that is.
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -54,18 +56,6 @@ internal static class CanterProcess
         start.ArgumentList.Add(AssemblyPath);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment.Remove("CANTER_DATA_DIR");
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s.\n{output.Result}\n{errors.Result}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 }

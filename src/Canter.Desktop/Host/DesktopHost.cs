@@ -57,16 +57,20 @@ public sealed class DesktopHost
         ArgumentNullException.ThrowIfNull(layers);
         _layers = layers;
         var startup = Stopwatch.StartNew();
-        if (!DisplayProbe.TryConnect(out var problem))
+        if (!DisplayProbe.TryConnect(out var display, out var problem))
         {
             Log.Error($"Could not open a window: {problem} (--headless runs without one).");
             return 1;
         }
-        RaylibLog.Route();
-        if (!OpenWindow())
+        // The probe's connection stays open until the window has its own.
+        using (display)
         {
-            Log.Error("Could not open a window (--headless runs without one).");
-            return 1;
+            RaylibLog.Route();
+            if (!OpenWindow())
+            {
+                Log.Error("Could not open a window (--headless runs without one).");
+                return 1;
+            }
         }
 
         var application = _engine.Application;
