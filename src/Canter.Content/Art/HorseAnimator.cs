@@ -6,13 +6,17 @@ namespace Canter.Content.Art;
 /// <summary>
 /// The standard animator controller of a horse (and of a horse with its rider, whose clips carry
 /// both): states named as <see cref="HorseClips"/>, driven by <see cref="HorseAnimatorParameters"/>.
-/// Idle, Walk and Run follow State; each trigger plays its clip once from whatever is playing and
-/// then returns to the gait State asks for.
+/// The integer "state" chooses among idle, the five standing behaviours, walk and run; grazing,
+/// drinking and nuzzling go on for as long as it holds them, the others play once and stand. The
+/// jump trigger plays its clip from whatever is playing and then goes where "state" says.
 /// </summary>
 public static class HorseAnimator
 {
     private static readonly EngineStatic<AnimatorController?> Plain = new();
     private static readonly EngineStatic<AnimatorController?> Ridden = new();
+
+    /// <summary>Behaviours that start over while the state holds them.</summary>
+    private static readonly HashSet<string> Repeating = [HorseClips.Eat, HorseClips.Drink, HorseClips.Love];
 
     /// <summary>The engine's shared controller for a horse alone, or for a horse carrying a <see cref="RiderModel"/>.</summary>
     public static AnimatorController Controller(bool ridden = false)
@@ -34,32 +38,29 @@ public static class HorseAnimator
     private static AnimatorController Create(string name, IReadOnlyDictionary<string, AnimationClip> clips)
     {
         const string state = HorseAnimatorParameters.State;
-        var controller = new AnimatorController(name).AddInt(state);
-        foreach (var trigger in HorseAnimatorParameters.Triggers) controller.AddTrigger(trigger);
+        const string jump = HorseAnimatorParameters.Jump;
+        var controller = new AnimatorController(name).AddInt(state).AddTrigger(jump);
         foreach (var clip in HorseClips.Names) controller.AddState(clip, clips[clip]);
         controller.SetDefaultState(HorseClips.Idle);
 
-        (string Name, int Value)[] gaits =
-        [
-            (HorseClips.Idle, HorseAnimatorParameters.Idle),
-            (HorseClips.Walk, HorseAnimatorParameters.Walk),
-            (HorseClips.Run, HorseAnimatorParameters.Run),
-        ];
-        foreach (var from in gaits)
-        foreach (var to in gaits)
+        var states = HorseAnimatorParameters.States;
+        foreach (var from in states)
+        foreach (var to in states)
         {
-            if (from.Name == to.Name) continue;
-            var fade = from.Name == HorseClips.Run || to.Name == HorseClips.Run ? 0.3f : 0.25f;
-            controller.AddTransition(from.Name, to.Name, fade).WhenEquals(state, to.Value);
+            if (from.Clip == to.Clip)
+            {
+                if (Repeating.Contains(from.Clip)) controller.AddTransition(from.Clip, to.Clip, 0.3f).AfterExitTime(1f).WhenEquals(state, to.Value);
+                continue;
+            }
+            controller.AddTransition(from.Clip, to.Clip, Fade(from.Clip, to.Clip)).WhenEquals(state, to.Value);
         }
 
-        foreach (var trigger in HorseAnimatorParameters.Triggers)
-        {
-            controller.AddAnyStateTransition(trigger, trigger == HorseAnimatorParameters.Jump ? 0.12f : 0.3f).WhenTriggered(trigger);
-            // Once the clip has played, carry on in the gait asked for.
-            foreach (var gait in gaits)
-                controller.AddTransition(trigger, gait.Name, 0.3f).AfterExitTime(trigger == HorseAnimatorParameters.Jump ? 0.95f : 1f).WhenEquals(state, gait.Value);
-        }
+        controller.AddAnyStateTransition(jump, 0.12f).WhenTriggered(jump);
+        // Once the jump has landed, carry on in what the state asks for.
+        foreach (var to in states) controller.AddTransition(jump, to.Clip, 0.3f).AfterExitTime(0.95f).WhenEquals(state, to.Value);
         return controller;
     }
+
+    private static float Fade(string from, string to) =>
+        from == HorseClips.Run || to == HorseClips.Run ? 0.3f : from == HorseClips.Walk || to == HorseClips.Walk || from == HorseClips.Idle || to == HorseClips.Idle ? 0.25f : 0.35f;
 }

@@ -3,36 +3,39 @@ namespace Canter.Content.Art;
 /// <summary>
 /// The parameters of the horse's animator controller (<see cref="HorseAnimator"/>), so game code and
 /// content use the same names: <c>animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.Run)</c>,
-/// <c>animator.SetTrigger(HorseAnimatorParameters.Jump)</c>. The state names are the clip names of
-/// <see cref="HorseClips"/>.
+/// <c>animator.SetTrigger(HorseAnimatorParameters.Jump)</c>. The integer "state" takes the values of
+/// the free horses' animation states (idle, eat, drink, love, sleep, roar, walk, run); the state
+/// names are the clip names of <see cref="HorseClips"/>.
 /// </summary>
 public static class HorseAnimatorParameters
 {
-    /// <summary>Integer: the gait to be in, <see cref="Idle"/>, <see cref="Walk"/> or <see cref="Run"/>.</summary>
-    public const string State = "State";
+    /// <summary>Integer: what the horse is doing, one of the values below.</summary>
+    public const string State = "state";
 
     public const int Idle = 0;
-    public const int Walk = 1;
-    public const int Run = 2;
+    public const int Eat = 1;
+    public const int Drink = 2;
+    public const int Love = 3;
+    public const int Sleep = 4;
+    public const int Roar = 5;
+    public const int Walk = 6;
+    public const int Run = 7;
 
-    /// <summary>Trigger: jump from the current gait, then carry on in the gait <see cref="State"/> asks for.</summary>
+    /// <summary>Trigger: jump from the current gait, then carry on in whatever <see cref="State"/> asks for.</summary>
     public const string Jump = "Jump";
 
-    /// <summary>Trigger: graze, then go back to the gait <see cref="State"/> asks for.</summary>
-    public const string Eat = "Eat";
+    /// <summary>Each value of <see cref="State"/> with the clip it plays.</summary>
+    public static IReadOnlyList<(int Value, string Clip)> States { get; } =
+    [
+        (Idle, HorseClips.Idle), (Eat, HorseClips.Eat), (Drink, HorseClips.Drink), (Love, HorseClips.Love),
+        (Sleep, HorseClips.Sleep), (Roar, HorseClips.Roar), (Walk, HorseClips.Walk), (Run, HorseClips.Run),
+    ];
 
-    /// <summary>Trigger: drink from a trough.</summary>
-    public const string Drink = "Drink";
-
-    /// <summary>Trigger: nuzzle whoever stands at the horse's right shoulder.</summary>
-    public const string Love = "Love";
-
-    /// <summary>Trigger: lie down, doze, and get up.</summary>
-    public const string Sleep = "Sleep";
-
-    /// <summary>Trigger: rear up on the hind legs.</summary>
-    public const string Roar = "Roar";
-
-    /// <summary>Every trigger, each named like the state and clip it starts.</summary>
-    public static IReadOnlyList<string> Triggers { get; } = [Jump, Eat, Drink, Love, Sleep, Roar];
+    /// <summary>The value of <see cref="State"/> that plays a clip (the jump has none: it is a trigger).</summary>
+    public static int? StateOf(string clip)
+    {
+        foreach (var (value, name) in States)
+            if (name == clip) return value;
+        return null;
+    }
 }

@@ -81,23 +81,9 @@ public sealed class GalleryDirector : Component
     /// <summary>Asks for a clip through the controller's parameters, as game code does.</summary>
     private static void Play(Animator animator, string clip)
     {
-        switch (clip)
-        {
-            case HorseClips.Idle:
-                animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.Idle);
-                break;
-            case HorseClips.Walk:
-                animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.Walk);
-                break;
-            case HorseClips.Run:
-                animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.Run);
-                break;
-            default:
-                // A jump is taken from the gallop and lands back in it; the rest are done standing.
-                if (clip != HorseClips.Jump) animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.Idle);
-                animator.SetTrigger(clip);
-                break;
-        }
+        // A jump is taken from the gallop and lands back in it; every other clip is a value of the state.
+        if (HorseAnimatorParameters.StateOf(clip) is { } state) animator.SetInteger(HorseAnimatorParameters.State, state);
+        else animator.SetTrigger(clip);
     }
 
     private static int ThemeIndexAt(float seconds) => (int)(seconds / ThemeSeconds) % Themes.All.Count;

@@ -121,7 +121,7 @@ public sealed class HorseMotionTests : IDisposable
     [MemberData(nameof(HeadDown))]
     public void With_its_head_down_the_muzzle_reaches_what_it_eats_or_drinks(string clip, float low, float high)
     {
-        _animator.SetTrigger(clip);
+        _animator.SetInteger(HorseAnimatorParameters.State, HorseAnimatorParameters.StateOf(clip)!.Value);
         var head = HorseGeometry.Renderer(_horse, HorseJoints.Head);
         // The middle of the clip, once the head is down and before it comes up.
         _host.Step(1.5f);
@@ -139,7 +139,7 @@ public sealed class HorseMotionTests : IDisposable
     public void Front_knees_point_forward_and_hocks_backward_all_through_a_clip(string clip)
     {
         _animator.ApplyRootMotion = false;
-        var gait = clip switch { HorseClips.Walk => HorseAnimatorParameters.Walk, HorseClips.Run => HorseAnimatorParameters.Run, _ => HorseAnimatorParameters.Idle };
+        var gait = HorseAnimatorParameters.StateOf(clip) ?? HorseAnimatorParameters.Idle;
         _animator.SetInteger(HorseAnimatorParameters.State, gait);
         _animator.Play(clip);
         for (var seconds = 0f; seconds < HorseClips.Get(clip).Length; seconds += Frame)

@@ -25,7 +25,7 @@ public sealed class RiderTests
         var stirrups = feet.Select(InSaddle).ToArray();
         var sitting = InSaddle(RiderJoints.Hips).Y;
 
-        var gait = clip switch { HorseClips.Walk => HorseAnimatorParameters.Walk, HorseClips.Run => HorseAnimatorParameters.Run, _ => HorseAnimatorParameters.Idle };
+        var gait = HorseAnimatorParameters.StateOf(clip) ?? HorseAnimatorParameters.Idle;
         animator.SetInteger(HorseAnimatorParameters.State, gait);
         animator.Play(clip);
         var highest = sitting;
