@@ -1,6 +1,7 @@
 using System.Numerics;
 using Canter.Content.Ads;
 using Canter.Content.Flow;
+using Canter.Content.Menus.Yard;
 using Canter.Content.Settings;
 using Canter.Content.Sound;
 using Canter.Content.UI;
@@ -42,6 +43,7 @@ public static class MainMenu
         var camera = MenuStage.Camera(MainShot, MainTarget);
         var yard = new SceneObject("StableYard");
         MenuYard.Build(yard);
+        var freeHorses = FreeHorses.Build(yard);
         var (horse, _, clips) = MenuStage.RiddenHorse(HorseSpot, HorseRestYaw);
         var turntable = horse.SceneObject.AddComponent<Turntable>();
         turntable.RestYaw = HorseRestYaw;
@@ -56,6 +58,7 @@ public static class MainMenu
         var mainParts = MainPanel.Build(canvas, handle, toast, whoosh);
         var main = mainParts.Panel;
         MenuStatsPanel.Build(main);
+        FreeHorses.CallButton(main, freeHorses);
         var settings = SettingsPanel.Build(canvas, main, whoosh).Panel;
         var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,
             "Come back every day for coins, gems and treats. Opening soon!", main, whoosh);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Canter.Content.Art;
+using Canter.Content.Menus.Yard;
 using Canter.Engine;
 
 namespace Canter.Content.Menus;
@@ -11,8 +12,11 @@ internal static class MenuYard
     {
         Scenery.Yard(yard, new Vector2(18f, 11f), new Vector3(0f, 0f, -3.5f));
         Scenery.RedBarn(yard, new Vector3(0f, 0f, -11.5f), stalls: 4);
-        Scenery.Fence(yard, new Vector3(-9f, 0f, -7f), new Vector3(-9f, 0f, 9f), rails: 2);
         Scenery.Fence(yard, new Vector3(9f, 0f, -7f), new Vector3(9f, 0f, 9f), rails: 2);
+        // The gate out to the pasture, where the free horses gallop.
+        Scenery.Fence(yard, new Vector3(-9f, 0f, -7f), new Vector3(-9f, 0f, -3.1f), rails: 2);
+        YardGate.Build(yard, new Vector3(-9f, 0f, -3f), 0f, FreeHorses.Tag);
+        Scenery.Fence(yard, new Vector3(-9f, 0f, -0.5f), new Vector3(-9f, 0f, 9f), rails: 2);
         Scenery.Fence(yard, new Vector3(-24f, 0f, -5f), new Vector3(-9f, 0f, -5f), rails: 2);
         Scenery.Fence(yard, new Vector3(9f, 0f, -5f), new Vector3(24f, 0f, -5f), rails: 2);
 
