@@ -5,6 +5,8 @@ using Canter.Engine.Audio;
 using Canter.Engine.Particles;
 using Canter.Engine.UI;
 using Game;
+using VEKTOOLS.UI;
+using VEKTOOLS.UI.Indicators;
 
 namespace Canter.Content.Championship;
 
@@ -45,8 +47,24 @@ public static class CourseHud
 
         core.jumpSlider = JumpMeter(controls, good, perfect);
         core.jumpBtn = JumpButton(controls, core);
+        JumpIndicator(controls);
 
         Badges(canvas, core, uiSound, bursts);
+    }
+
+    /// <summary>A pill with the metres to the next jump and a pointer under it, over the jump or at the screen's edge.</summary>
+    private static void JumpIndicator(SceneObject controls)
+    {
+        var root = Ui.Node(controls, "JumpIndicator", Place.Center(150f, 110f));
+        var indicator = root.AddComponent<Indicator>();
+        indicator.padding = 80f;
+        var pointer = Ui.Icon(root, Icon.Play, 44f, Place.Bottom(44f, 44f, 0f), Palette.OrangeDeep, "Pointer");
+        pointer.RectTransform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, -90f));
+        var pill = Ui.Node(root, "Pill", Place.Top(150f, 66f));
+        pill.AddComponent<Image>().Filled(Palette.White with { A = 0.94f }, Palette.Cream).Rounded(33f).Bordered(4f, Palette.OrangeDeep).Dropped(4f, 10f).Decorative();
+        indicator.infoText = Ui.Label(pill, "", 36f, Place.Fill(), Palette.Ink, name: "Distance");
+        controls.AddComponent<JumpZoneGuide>().Indicator = indicator;
+        root.SetActive(false);
     }
 
     private static void LevelCard(SceneObject controls, CourseStyle style, GameplayCore core)
@@ -76,6 +94,20 @@ public static class CourseHud
         trackImage.BorderWidth = 4f;
         trackImage.BorderColor = Palette.TrackBorder;
         trackImage.RaycastTarget = false;
+        // A sheen sweeps along the track from Far toward Jump! whenever the meter appears.
+        var sheen = Ui.Node(track, "Sheen", new Place(new Vector2(0f, 0.5f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(-20f, -9f))).AddComponent<Image>();
+        sheen.Color = Palette.White with { A = 0.55f };
+        sheen.CornerRadius = 12f;
+        sheen.Type = ImageType.Filled;
+        sheen.FillMethod = FillMethod.Horizontal;
+        sheen.FillOrigin = FillOrigin.Right;
+        sheen.FillAmount = 0f;
+        sheen.RaycastTarget = false;
+        var sweep = sheen.SceneObject.AddComponent<VekUIFillAnimation>();
+        sweep.fillType = FillType.Image;
+        sweep.targetfilloffSet = 1f;
+        sweep.fillSpeed = 1f / 0.45f;
+        sweep.timeToStart = 0.1f;
 
         Band(track, "GoodBand", good.X, good.Y, Palette.Green, Palette.GreenDeep, null);
         Band(track, "PerfectBand", perfect.X, perfect.Y, Palette.Gold, Palette.OrangeDeep, Icon.Star);

@@ -56,6 +56,7 @@ public class MenuFlowTests
         var start = course.horse!.Transform.Position;
         game.Host.Step(1f);
         Assert.True(Vector3.Distance(start, course.horse.Transform.Position) > 1f, "The horse stands still on the course.");
+        Assert.NotNull(game.Engine.FindFirst<VEKTOOLS.UI.Indicators.Indicator>());
     }
 
     [Fact]
