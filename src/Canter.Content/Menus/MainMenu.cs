@@ -1,5 +1,6 @@
 using System.Numerics;
 using Canter.Content.Ads;
+using Canter.Content.Data;
 using Canter.Content.Flow;
 using Canter.Content.Menus.Yard;
 using Canter.Content.Settings;
@@ -108,6 +109,7 @@ public static class MainMenu
 
         MenuAudio.ButtonClicks(sounds);
         SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
+        ToolkitData.AddSaveData(Engine.Engine.Current);
         return handle;
     }
 }

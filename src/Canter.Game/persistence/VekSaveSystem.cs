@@ -87,9 +87,20 @@ public class VekSaveSystem : Component
 
     private void SaveFile(Dictionary<string, object> state) => SaveFileStore.Write(PathToSaveFile, state);
 
-    private static void CaptureState(Dictionary<string, object> state)
+    private void CaptureState(Dictionary<string, object> state)
     {
-        foreach (var entity in VekUtils.GetObjectsInSceneAll<SaveableEntity>()) state[entity.GetUniqueIdentifier()] = entity.CaptureState();
+        var entities = VekUtils.GetObjectsInSceneAll<SaveableEntity>();
+        // A save as its scene closes (a manager's autosave) finds its own objects already gone from
+        // the scene's queries; they are still here to be saved.
+        AddOwn(SceneObject.Root, entities);
+        foreach (var entity in entities) state[entity.GetUniqueIdentifier()] = entity.CaptureState();
+    }
+
+    private static void AddOwn(SceneObject node, List<SaveableEntity> entities)
+    {
+        foreach (var component in node.Components)
+            if (component is SaveableEntity entity && !entities.Contains(entity)) entities.Add(entity);
+        foreach (var child in node.Children) AddOwn(child, entities);
     }
 
     private static void RestoreState(Dictionary<string, object> state) => RestoreInto(VekUtils.GetObjectsInSceneAll<SaveableEntity>(), state);
