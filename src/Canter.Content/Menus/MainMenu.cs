@@ -61,8 +61,7 @@ public static class MainMenu
         MenuStatsPanel.Build(main);
         FreeHorses.CallButton(main, freeHorses);
         var settings = SettingsPanel.Build(canvas, main, whoosh).Panel;
-        var daily = ComingSoonPanel.Build(canvas, "DailyReward", "Daily reward", Icon.Calendar,
-            "Come back every day for coins, gems and treats. Opening soon!", main, whoosh);
+        var daily = DailyRewardPanel.Build(canvas, main, whoosh);
         MainPanel.WireComingSoon(mainParts, settings, daily);
 
         var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);

@@ -104,12 +104,12 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Daily_reward_opens_a_coming_soon_panel_that_escape_closes_without_quitting()
+    public void Daily_reward_opens_its_calendar_that_escape_closes_without_quitting()
     {
         const string entry = "DailyReward";
         using var game = new MenuHost();
         game.Click(MenuHost.Canvas + "MainMenu/Buttons/" + entry);
-        Assert.True(game.IsActive(MenuHost.Canvas + entry + "/Card/ComingSoon"));
+        Assert.True(game.IsActive(MenuHost.Canvas + entry + "/Card/Days"));
         Assert.False(game.IsActive("MenuCanvas/MainMenu"));
 
         game.Host.PressKey(Key.Escape);

@@ -23,7 +23,8 @@ internal sealed class MenuHost : IDisposable
     private readonly string? _folder;
 
     /// <param name="dataDirectory">A folder of the caller's, kept when the host is done (for a second start on the same data).</param>
-    public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null, string? dataDirectory = null)
+    /// <param name="dailyRewardSeen">false opens the menu as a first start does, with the daily reward panel over it.</param>
+    public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null, string? dataDirectory = null, bool dailyRewardSeen = true)
     {
         if (dataDirectory is not null) Directory.CreateDirectory(dataDirectory);
         else if (onDisk)
@@ -35,6 +36,7 @@ internal sealed class MenuHost : IDisposable
         Engine.Application.ScreenWidth = 1280;
         Engine.Application.ScreenHeight = 720;
         ContentCatalog.Install(Engine);
+        if (dailyRewardSeen) Engine.Preferences.SetInt(DailyRewards.FirstOpenKey, 1);
         before?.Invoke(Engine);
         Engine.Scenes.Load(scene);
         Host.StepFrames(2);
