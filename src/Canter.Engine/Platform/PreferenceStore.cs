@@ -198,7 +198,7 @@ public sealed class PreferenceStore
         TryDelete(path + TempSuffix);
         if (Directory.Exists(path))
         {
-            CannotOpen(path, "it is a folder", SaveFailure.FolderInTheWay);
+            CannotOpen(path, "it is a folder", SaveFailure.CannotOpen);
             return;
         }
         if (!File.Exists(path)) return;

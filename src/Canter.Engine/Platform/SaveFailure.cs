@@ -6,8 +6,7 @@ public static class SaveFailure
     public const string DiskFull = "the disk is full";
     public const string NotAllowed = "the game isn't allowed to write to its folder";
     public const string ReadOnly = "its folder is read-only";
-    public const string CannotOpen = "the saved progress can't be opened";
-    public const string FolderInTheWay = "a folder is in the way of the save file";
+    public const string CannotOpen = "the save file can't be opened";
     public const string Other = "the file couldn't be written";
 
     // On Unix .NET reports the errno as the HResult; on Windows it is an HRESULT around the error code.

@@ -562,7 +562,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.Save());
         Assert.False(store.Save());
         Assert.True(store.SavingDisabled);
-        Assert.Equal(SaveFailure.FolderInTheWay, store.SaveProblem);
+        Assert.Equal(SaveFailure.CannotOpen, store.SaveProblem);
         Assert.Contains("cannot be opened", Assert.Single(_log).Message);
         Assert.Equal(3, store.GetInt("Coins"));
         Assert.Equal("untouched", File.ReadAllText(Path.Combine(PrefsPath, "inside")));
