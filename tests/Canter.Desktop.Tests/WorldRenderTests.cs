@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Canter.Desktop.Tests;
 
 /// <summary>The 3D world as the real executable draws it.</summary>
@@ -18,6 +21,26 @@ public sealed class WorldRenderTests
         var (grassRed, grassGreen, grassBlue) = Pixel(image, image.Width / 2, image.Height * 19 / 20);
         Assert.True(grassGreen > grassRed + 30 && grassGreen > grassBlue + 30,
             $"The bottom of the picture is not grass green: ({grassRed}, {grassGreen}, {grassBlue}).");
+    }
+
+    // A software rasteriser pays for every triangle: the renderer keeps each scene within these.
+    [WindowTheory]
+    [InlineData("MainMenu", 50_000)]
+    [InlineData("UKChamionShip", 60_000)]
+    [InlineData("USChamionShip", 60_000)]
+    public void A_frame_stays_within_the_triangle_budget(string scene, int budget)
+    {
+        using var folder = new TempFolder();
+        var run = CanterProcess.Run("--scene", scene, "--autoplay", "--frames", "150", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var counts = Regex.Match(run.Output, @"Triangles a frame over \d+ frames: main mean \d+, most (\d+); shadow mean \d+, most (\d+)");
+        Assert.True(counts.Success, "No triangle counts were logged.\n" + run.Describe());
+        var main = int.Parse(counts.Groups[1].Value, CultureInfo.InvariantCulture);
+        var shadow = int.Parse(counts.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.True(main > 1000, $"{scene} drew almost nothing: {main} triangles.");
+        Assert.True(shadow <= 15_000, $"{scene}'s shadow pass drew {shadow} triangles.");
+        Assert.True(main + shadow <= budget, $"{scene} drew {main} + {shadow} triangles, over {budget}.");
     }
 
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)

@@ -19,8 +19,8 @@ internal static class ArtShapes
     /// </summary>
     public static void Slab(MeshBuilder b, Surface surface, int cellsU, int cellsV, float thickness)
     {
-        cellsU = Math.Max(1, cellsU);
-        cellsV = Math.Max(1, cellsV);
+        cellsU = Math.Max(1, b.Scaled(cellsU, 2));
+        cellsV = Math.Max(1, b.Scaled(cellsV, 2));
         var points = new Vector3[cellsU + 1, cellsV + 1];
         var normals = new Vector3[cellsU + 1, cellsV + 1];
         for (var i = 0; i <= cellsU; i++)
@@ -101,6 +101,7 @@ internal static class ArtShapes
     /// <summary>A strap around an ellipse (centre, its two half-axes), from one angle to another in radians.</summary>
     public static void Band(MeshBuilder b, Vector3 centre, Vector3 axisA, Vector3 axisB, float from, float to, float width, float thickness, int segments = 20)
     {
+        segments = b.Scaled(segments, 4);
         var path = new Vector3[segments + 1];
         var normals = new Vector3[segments + 1];
         var a = Vector3.Normalize(axisA);

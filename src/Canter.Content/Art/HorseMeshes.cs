@@ -16,7 +16,8 @@ internal static class HorseMeshes
     public const int Hoof = 2;
     public const int Eye = 3;
 
-    private static readonly MeshCache Cache = new();
+    // The horse is the star: it keeps its full detail down to a smaller size than scenery does.
+    private static readonly MeshCache Cache = new(HorseModel.DetailLevels);
 
     public static Mesh Body() => Cached("HorseBody", BuildBody);
 

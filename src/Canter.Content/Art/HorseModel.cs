@@ -18,6 +18,12 @@ public sealed class HorseModel : Component
     /// <summary>Height of the withers above the ground at rest, in metres.</summary>
     public const float WithersHeight = HorseAnatomy.WithersHeight;
 
+    /// <summary>The size that picks the detail of every part (see <see cref="MeshRenderer.DetailSize"/>): nose to tail, about.</summary>
+    public const float DetailSize = 2.8f;
+
+    /// <summary>The detail levels of the horse's, its tack's and its rider's meshes.</summary>
+    internal static readonly (float Factor, float BelowPixels)[] DetailLevels = [(0.5f, 200f), (0.25f, 70f)];
+
     public HorseMaterials Materials { get; private set; } = null!;
 
     public Transform Body { get; private set; } = null!;
@@ -109,6 +115,7 @@ public sealed class HorseModel : Component
         model.Head = head.Transform;
         model.Tail = tail.Transform;
         if (tack) HorseTack.Fit(model, body, neck, head);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.DetailSize = DetailSize;
         return model;
     }
 

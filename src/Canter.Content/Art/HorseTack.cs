@@ -13,7 +13,8 @@ internal static class HorseTack
     /// <summary>The saddle's pivot in the horse's rest space: on the back under the seat.</summary>
     public static readonly Vector3 SaddlePivot = new(0f, 1.59f, 0.1f);
 
-    private static readonly MeshCache Cache = new();
+    // The horse is the star: it keeps its full detail down to a smaller size than scenery does.
+    private static readonly MeshCache Cache = new(HorseModel.DetailLevels);
 
     public static void Fit(HorseModel model, SceneObject body, SceneObject neck, SceneObject head)
     {

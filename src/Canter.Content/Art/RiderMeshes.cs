@@ -14,7 +14,8 @@ internal static class RiderMeshes
     public const int Skin = 4;
     public const int Gloves = 5;
 
-    private static readonly MeshCache Cache = new();
+    // The horse is the star: it keeps its full detail down to a smaller size than scenery does.
+    private static readonly MeshCache Cache = new(HorseModel.DetailLevels);
 
     public static Mesh Get(string part, float side = 0f) => Cached($"Rider{part}{side}", () => part switch
     {

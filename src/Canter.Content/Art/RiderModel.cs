@@ -76,6 +76,8 @@ public sealed class RiderModel : Component
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = RiderMeshes.Get(mesh, side);
         renderer.SharedMaterials = Materials.ToSlots();
+        // Horse and rider change detail together.
+        renderer.DetailSize = HorseModel.DetailSize;
         _renderers.Add(renderer);
         return part;
     }

@@ -187,20 +187,25 @@ public static partial class Scenery
         b.Box(new Vector3(length, step * rows + 3f, 0.3f), Matrix4x4.CreateTranslation(0f, (step * rows + 3f) * 0.5f, -depth * rows - 0.15f));
         Color[] shirts = [Color.FromHex("#C0392B"), Color.FromHex("#2E6DB4"), Color.FromHex("#F2F2F2"), Color.FromHex("#F1C40F"), Color.FromHex("#27AE60"), Color.FromHex("#8E44AD")];
         Color[] skins = [Color.FromHex("#E8B996"), Color.FromHex("#C68E6A"), Color.FromHex("#8D5A3B"), Color.FromHex("#F1CDB0")];
+        // Seen only from the arena: a bench a row, and the crowd as cut-outs facing the arena
+        // (a shirt and a head each), a tenth of the triangles of boxes nobody sees round.
         var seats = (int)(length / 0.6f);
+        for (var r = 0; r < rows; r++)
+        {
+            var seat = r % 2 == 0 ? Color.FromHex("#1F4E9A") : Color.FromHex("#D8D8D8");
+            b.Slot(1).Box(new Vector3(length - 0.2f, 0.08f, 0.4f), Matrix4x4.CreateTranslation(0f, step * (r + 1) + 0.2f, -depth * (r + 0.5f)), seat);
+        }
         for (var r = 0; r < rows; r++)
         for (var s = 0; s < seats; s++)
         {
+            if (Noise.Lattice(s, r, 0, seed) > 0.62f) continue;
             var x = -length * 0.5f + 0.3f + s * 0.6f;
             var y = step * (r + 1);
-            var z = -depth * (r + 0.5f);
-            var seat = r % 2 == 0 ? Color.FromHex("#1F4E9A") : Color.FromHex("#D8D8D8");
-            b.Slot(1).Box(new Vector3(0.45f, 0.08f, 0.4f), Matrix4x4.CreateTranslation(x, y + 0.2f, z), seat);
-            if (Noise.Lattice(s, r, 0, seed) > 0.62f) continue;
+            var z = -depth * (r + 0.5f) + 0.06f;
             var shirt = shirts[(int)(Noise.Lattice(s, r, 1, seed) * shirts.Length) % shirts.Length];
             var skin = skins[(int)(Noise.Lattice(s, r, 2, seed) * skins.Length) % skins.Length];
-            b.Box(new Vector3(0.36f, 0.5f, 0.22f), Matrix4x4.CreateTranslation(x, y + 0.5f, z - 0.05f), shirt);
-            b.Box(new Vector3(0.2f, 0.24f, 0.2f), Matrix4x4.CreateTranslation(x, y + 0.88f, z - 0.04f), skin);
+            CutOut(b, x, y + 0.25f, y + 0.75f, z, 0.18f, shirt);
+            CutOut(b, x, y + 0.76f, y + 1.0f, z, 0.1f, skin);
         }
         var roofHeight = step * rows + 3f;
         b.Slot(2).Box(new Vector3(length + 1f, 0.15f, depth * rows + 1.5f), Matrix4x4.CreateRotationX(-0.08f) * Matrix4x4.CreateTranslation(0f, roofHeight, -depth * rows * 0.5f + 0.5f));
@@ -208,4 +213,9 @@ public static partial class Scenery
             b.Cylinder(0.1f, roofHeight, 8, transform: Matrix4x4.CreateTranslation(-length * 0.5f + length * p / 4f, roofHeight * 0.5f, 0.6f));
         return b.Build("Grandstand");
     }
+
+    /// <summary>A flat upright card facing +Z, from bottom to top, half a width either side of x.</summary>
+    private static void CutOut(MeshBuilder b, float x, float bottom, float top, float z, float halfWidth, Color colour) =>
+        b.AddQuad(new Vector3(x - halfWidth, bottom, z), new Vector3(x + halfWidth, bottom, z), new Vector3(x + halfWidth, top, z),
+            new Vector3(x - halfWidth, top, z), color: colour);
 }

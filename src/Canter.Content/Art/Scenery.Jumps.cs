@@ -132,36 +132,48 @@ public static partial class Scenery
         return root;
     }
 
-    /// <summary>A clipped hedge from one point to another: a leafy, lumpy wall.</summary>
+    /// <summary>
+    /// A clipped hedge from one point to another: a leafy, lumpy wall. A long one is laid in
+    /// pieces of at most <see cref="HedgePiece"/> metres, so the near end keeps its lumps while the
+    /// far end draws coarser and what is off screen is not drawn at all.
+    /// </summary>
     public static SceneObject Hedge(SceneObject? parent, Vector3 from, Vector3 to, float height = 1.3f, float depth = 0.9f, int seed = 0)
     {
         var run = to - from;
         var length = new Vector2(run.X, run.Z).Length();
-        var mesh = Cached($"Hedge{length:0.0}{height:0.00}{depth:0.00}{seed}", () =>
+        var leaves = ArtMaterials.Get("Hedge Leaves", Color.FromHex("#3F7A2C"), m => m.Texture = SceneryTextures.Leaves());
+        var pieces = Math.Max(1, (int)MathF.Ceiling(length / HedgePiece));
+        var pieceLength = length / pieces;
+        if (pieces == 1) return Place(parent, "Hedge", from, HeadingOf(run), HedgeMesh(pieceLength, height, depth, seed), leaves);
+        var hedge = Place(parent, "Hedge", from, HeadingOf(run));
+        for (var i = 0; i < pieces; i++)
+            Place(hedge, "Hedge Piece", new Vector3(0f, 0f, i * pieceLength), 0f, HedgeMesh(pieceLength, height, depth, seed + i % 3), leaves);
+        return hedge;
+    }
+
+    private const float HedgePiece = 8f;
+
+    private static Mesh HedgeMesh(float length, float height, float depth, int seed) =>
+        Cached($"Hedge{length:0.0}{height:0.00}{depth:0.00}{seed}", () =>
         {
             var b = new MeshBuilder();
             b.RoundedBox(new Vector3(depth, height, length), 0.2f, 2, transform: Matrix4x4.CreateTranslation(0f, height * 0.5f, length * 0.5f),
                 color: new Color(0.85f, 0.85f, 0.85f));
-            // Long hedgerows get bigger lumps rather than more of them.
-            var lumps = Math.Clamp((int)(length / 0.8f), 2, 40);
-            var lumpScale = MathF.Max(1f, length / lumps / 0.8f);
+            var lumps = Math.Max(2, (int)(length / 0.8f));
             for (var i = 0; i < lumps; i++)
             {
                 var z = length * (i + 0.5f) / lumps;
-                var r = (0.35f + 0.15f * Noise.Lattice(i, 0, 0, seed)) * MathF.Min(lumpScale, 1.6f);
+                var r = 0.35f + 0.15f * Noise.Lattice(i, 0, 0, seed);
                 var shade = 0.85f + 0.25f * Noise.Lattice(i, 1, 0, seed);
                 var flank = i % 2 == 0 ? 1f : -1f;
                 foreach (var (x, y) in new[] { (0f, height - 0.1f), (flank * depth * 0.4f, height * 0.55f) })
                 {
                     var jitter = 0.1f * (Noise.Lattice(i, 2, (int)(x * 10), seed) - 0.5f);
                     b.IcoSphere(r, 1, displace: dir => 0.08f * Noise.Value(dir * 3f + new Vector3(i), seed),
-                        transform: Matrix4x4.CreateScale(1f, 0.8f, 1.2f * lumpScale / MathF.Min(lumpScale, 1.6f)) * Matrix4x4.CreateTranslation(x, y + jitter, z + jitter),
+                        transform: Matrix4x4.CreateScale(1f, 0.8f, 1.2f) * Matrix4x4.CreateTranslation(x, y + jitter, z + jitter),
                         color: new Color(shade, shade, shade));
                 }
             }
             return b.Build("Hedge");
         });
-        var leaves = ArtMaterials.Get("Hedge Leaves", Color.FromHex("#3F7A2C"), m => m.Texture = SceneryTextures.Leaves());
-        return Place(parent, "Hedge", from, HeadingOf(run), mesh, leaves);
-    }
 }

@@ -58,6 +58,7 @@ public static partial class Scenery
                 Mountain(root, new Vector3(60f, -2f, 240f), 35f, 90f);
                 break;
         }
+        Batch(root);
         return root;
     }
 

@@ -42,6 +42,51 @@ public static partial class Scenery
         return renderer;
     }
 
+    /// <summary>
+    /// Merges everything drawn under a root that shares its materials into static batches, one per
+    /// cell of the ground, for scenery that never moves: a wood of trees becomes a few meshes.
+    /// The objects stay (their colliders, their names); their own renderers are switched off.
+    /// </summary>
+    public static void Batch(SceneObject root, float cellSize = 30f)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var toRoot = root.Transform.WorldToLocal;
+        var groups = new Dictionary<(Material[] Materials, bool Casts, bool Receives), StaticBatch>(BatchKey.Instance);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterials.Length == 0) continue;
+            var key = (renderer.SharedMaterials, renderer.CastShadows, renderer.ReceiveShadows);
+            if (!groups.TryGetValue(key, out var batch)) groups[key] = batch = new StaticBatch(root.Name, cellSize);
+            batch.Add(mesh, renderer.Transform.LocalToWorld * toRoot);
+            renderer.Enabled = false;
+        }
+        foreach (var ((materials, casts, receives), batch) in groups)
+        foreach (var mesh in batch.Build())
+        {
+            var drawn = Draw(new SceneObject(mesh.Name, root), mesh, materials);
+            drawn.CastShadows = casts;
+            drawn.ReceiveShadows = receives;
+        }
+    }
+
+    /// <summary>Batches share materials by the materials' identity, slot by slot.</summary>
+    private sealed class BatchKey : IEqualityComparer<(Material[] Materials, bool Casts, bool Receives)>
+    {
+        public static readonly BatchKey Instance = new();
+
+        public bool Equals((Material[] Materials, bool Casts, bool Receives) a, (Material[] Materials, bool Casts, bool Receives) b) =>
+            a.Casts == b.Casts && a.Receives == b.Receives && a.Materials.AsSpan().SequenceEqual(b.Materials, ReferenceEqualityComparer.Instance);
+
+        public int GetHashCode((Material[] Materials, bool Casts, bool Receives) key)
+        {
+            var hash = new HashCode();
+            foreach (var material in key.Materials) hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(material));
+            hash.Add(key.Casts);
+            hash.Add(key.Receives);
+            return hash.ToHashCode();
+        }
+    }
+
     /// <summary>Degrees about Y that turn +Z towards a direction on the ground.</summary>
     private static float HeadingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) / MathUtil.Deg2Rad;
 

@@ -53,11 +53,14 @@ public static class CourseGround
         ribbon.CastShadows = false;
 
         var markers = new SceneObject("Track Markers");
-        var posts = markers.AddComponent<MeshRenderer>();
-        posts.Mesh = Markers(line, style);
-        posts.SharedMaterial = CourseKit.Paint;
-        // Hundreds of thin posts: their shadows are specks, but the shadow pass would pay for every one.
-        posts.CastShadows = false;
+        foreach (var mesh in Markers(line, style))
+        {
+            var posts = new SceneObject("Posts", markers).AddComponent<MeshRenderer>();
+            posts.Mesh = mesh;
+            posts.SharedMaterial = CourseKit.Paint;
+            // Hundreds of thin posts: their shadows are specks, but the shadow pass would pay for every one.
+            posts.CastShadows = false;
+        }
     }
 
     /// <summary>The corners of the box round the course line, on the ground (x, z).</summary>
@@ -97,20 +100,21 @@ public static class CourseGround
     }
 
     /// <summary>Short posts either side of the track, every few metres, white with a band of the championship's colour.</summary>
-    private static Mesh Markers(CourseLine line, CourseStyle style)
+    private static List<Mesh> Markers(CourseLine line, CourseStyle style)
     {
-        var post = new MeshBuilder();
-        post.Cylinder(0.06f, 0.5f, 8, transform: Matrix4x4.CreateTranslation(0f, 0.25f, 0f), color: Color.FromHex("#FBF8F1"));
-        post.Cylinder(0.065f, 0.12f, 8, transform: Matrix4x4.CreateTranslation(0f, 0.42f, 0f), color: style.Accent);
-        var mesh = post.Build("marker");
-        var builder = new MeshBuilder();
+        var mesh = MeshDetail.WithLevels(() => new MeshBuilder()
+            .Cylinder(0.06f, 0.5f, 8, caps: false, transform: Matrix4x4.CreateTranslation(0f, 0.25f, 0f), color: Color.FromHex("#FBF8F1"))
+            .Cylinder(0.065f, 0.12f, 8, transform: Matrix4x4.CreateTranslation(0f, 0.42f, 0f), color: style.Accent)
+            .Build("marker"), minimumTriangles: 0);
+        // In batches by stretch of ground, so the far ones and those behind the camera are not drawn.
+        var batch = new StaticBatch("track markers", cellSize: 25f);
         for (var d = 6f; d < line.Length - 3f; d += 9f)
         {
             var point = line.PointAt(d);
             var side = Vector3.Cross(Vector3.UnitY, line.DirectionAt(d));
             for (var s = -1; s <= 1; s += 2)
-                builder.AppendMesh(mesh, Matrix4x4.CreateTranslation(point + side * (s * (TrackWidth * 0.5f + 0.6f))));
+                batch.Add(mesh, Matrix4x4.CreateTranslation(point + side * (s * (TrackWidth * 0.5f + 0.6f))));
         }
-        return builder.Build("track markers");
+        return batch.Build();
     }
 }

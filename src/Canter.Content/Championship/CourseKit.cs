@@ -42,7 +42,8 @@ internal static class CourseKit
         var meshes = Meshes.Value;
         if (!meshes.TryGetValue(key, out var mesh))
         {
-            mesh = build();
+            // Far jumps draw their coarser copies.
+            mesh = MeshDetail.WithLevels(build);
             meshes.Add(key, mesh);
         }
         return mesh;

@@ -18,6 +18,10 @@ public sealed partial class WorldRenderer : IDrawLayer
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
     private const float ShadowCasterReach = 80f;
+    // Below this size on screen (pixels across) a renderer is not drawn at all: it would be a speck.
+    private const float SmallestDrawn = 1.5f;
+    // A caster smaller than this on screen casts nothing: its shadow would be a few pixels.
+    private const float SmallestCaster = 12f;
     private const int TextureMagFilter = 0x2800;
     private const int TextureMinFilter = 0x2801;
     private const int TextureWrapS = 0x2802;
@@ -141,13 +145,14 @@ public sealed partial class WorldRenderer : IDrawLayer
     {
         var settings = world.Settings;
         var sun = world.Sun;
-        CollectVisible(world, view, clear.CullingMask);
+        var screenScale = height / (2f * MathF.Tan(view.VerticalFov * 0.5f));
+        CollectVisible(world, view, clear.CullingMask, screenScale);
 
         var lighting = BuildLighting(settings, sun);
         var shadows = engine.Application.ShadowsEnabled && sun is { CastShadows: true } && sun.ShadowStrength > 0f;
         if (shadows && _shadow.Ensure(quality.ShadowMapSize))
         {
-            RenderShadowMap(world, view, lighting.TowardsSun, quality);
+            RenderShadowMap(world, view, lighting.TowardsSun, quality, screenScale);
             lighting.LightViewProjection = _shadow.LightViewProjection;
             lighting.ShadowKernel = quality.ShadowKernel;
             lighting.ShadowStrength = MathUtil.Clamp01(sun!.ShadowStrength);
@@ -182,7 +187,19 @@ public sealed partial class WorldRenderer : IDrawLayer
         _transparent.Clear();
     }
 
-    private void CollectVisible(RenderWorld world, in CameraView view, int cullingMask)
+    /// <summary>
+    /// The size a renderer covers on screen, in pixels across its bounding sphere (or its
+    /// <see cref="MeshRenderer.DetailSize"/>), for a scale of pixels per unit at unit distance.
+    /// </summary>
+    private static float ScreenSize(MeshRenderer renderer, in Bounds bounds, Vector3 eye, float screenScale)
+    {
+        var radius = renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : bounds.Extents.Length();
+        var distance = Vector3.Distance(bounds.Center, eye);
+        // From inside the sphere it fills the view.
+        return distance <= radius ? float.MaxValue : 2f * radius * screenScale / distance;
+    }
+
+    private void CollectVisible(RenderWorld world, in CameraView view, int cullingMask, float screenScale)
     {
         var frustum = Frustum.FromViewProjection(view.ViewProjection);
         var renderers = world.RendererList;
@@ -194,8 +211,10 @@ public sealed partial class WorldRenderer : IDrawLayer
             if ((cullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
             var bounds = renderer.Bounds;
             if (!frustum.Intersects(bounds)) continue;
+            var pixels = ScreenSize(renderer, bounds, view.Position, screenScale);
+            if (pixels < SmallestDrawn) continue;
             _stats.VisibleRenderers++;
-            var gpu = _cache.Get(mesh);
+            var gpu = _cache.Get(mesh.ForScreenSize(pixels));
             var model = renderer.Transform.LocalToWorld;
             var distance = Vector3.Distance(bounds.Center, view.Position);
             var submeshes = gpu.Submeshes;
@@ -282,7 +301,12 @@ public sealed partial class WorldRenderer : IDrawLayer
 
     // ------------------------------------------------------------------ shadows
 
-    private void RenderShadowMap(RenderWorld world, in CameraView view, Vector3 towardsSun, in RenderQuality quality)
+    /// <summary>
+    /// The sun's depth map over the slice of the view that receives shadows. Casters are drawn at
+    /// the detail their size in shadow texels asks for; casters beyond the slice or small on
+    /// screen cast nothing.
+    /// </summary>
+    private void RenderShadowMap(RenderWorld world, in CameraView view, Vector3 towardsSun, in RenderQuality quality, float screenScale)
     {
         // The sphere around the slice of the view that receives shadows.
         var near = view.Near;
@@ -314,13 +338,18 @@ public sealed partial class WorldRenderer : IDrawLayer
             var renderer = renderers[i];
             var mesh = renderer.Mesh;
             if (!renderer.CastShadows || mesh is null || renderer.SharedMaterials.Length == 0) continue;
-            var box = renderer.Bounds.Transform(lightView);
+            var bounds = renderer.Bounds;
+            var reach = bounds.Extents.Length();
+            if (Vector3.Distance(bounds.Center, view.Position) - reach > far) continue;
+            if (ScreenSize(renderer, bounds, view.Position, screenScale) < SmallestCaster) continue;
+            var box = bounds.Transform(lightView);
             var min = box.Min;
             var max = box.Max;
             // Outside the light's rectangle, or wholly beyond the receivers (depth is −z).
             if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) continue;
             if (-max.Z > _shadow.DepthFar) continue;
-            var gpu = _cache.Get(mesh);
+            var texels = 2f * (renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : reach) / _shadow.TexelWorldSize;
+            var gpu = _cache.Get(mesh.ForScreenSize(texels));
             _stats.ShadowCasters++;
             ShaderProgram.Set(_depthModel, renderer.Transform.LocalToWorld);
             var submeshes = gpu.Submeshes;

@@ -11,6 +11,7 @@ namespace Canter.Engine.Rendering;
 public sealed class Mesh
 {
     private int[][] _submeshes;
+    private MeshDetailLevel[] _detailLevels = [];
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[]? colors, IReadOnlyList<int[]> submeshes)
     {
@@ -58,6 +59,33 @@ public sealed class Mesh
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; a renderer re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Coarser copies for when the mesh is small on screen, finest first (see <see cref="MeshDetail"/>).</summary>
+    public IReadOnlyList<MeshDetailLevel> DetailLevels => _detailLevels;
+
+    /// <summary>Sets the coarser copies; they must have the same slots and go from finer to coarser, used at ever smaller sizes.</summary>
+    public void SetDetailLevels(IReadOnlyList<MeshDetailLevel> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            if (level.Mesh is null || ReferenceEquals(level.Mesh, this)) throw new ArgumentException($"Detail level {i} needs a mesh of its own.", nameof(levels));
+            if (level.Mesh.SubmeshCount != SubmeshCount) throw new ArgumentException($"Detail level {i} has {level.Mesh.SubmeshCount} slots, not {SubmeshCount}.", nameof(levels));
+            if (!(level.BelowPixels > 0f) || (i > 0 && level.BelowPixels >= levels[i - 1].BelowPixels))
+                throw new ArgumentException("Detail levels must be used below ever smaller, positive sizes.", nameof(levels));
+        }
+        _detailLevels = [.. levels];
+    }
+
+    /// <summary>The mesh to draw when this one covers the given size on screen (pixels across its bounding sphere): itself or a coarser level.</summary>
+    public Mesh ForScreenSize(float pixels)
+    {
+        var chosen = this;
+        var levels = _detailLevels;
+        for (var i = 0; i < levels.Length && pixels < levels[i].BelowPixels; i++) chosen = levels[i].Mesh;
+        return chosen;
+    }
 
     /// <summary>The triangle indices of one slot.</summary>
     public int[] GetIndices(int submesh) => _submeshes[submesh];

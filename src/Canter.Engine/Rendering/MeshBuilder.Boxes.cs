@@ -121,8 +121,9 @@ public sealed partial class MeshBuilder
     {
         var h = Vector3.Abs(size) * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
-        if (radius <= 1e-6f) return Box(size, transform, color);
-        segments = Math.Max(1, segments);
+        // At the coarsest levels the rounding is below a pixel: a plain box.
+        if (radius <= 1e-6f || Detail <= 0.25f) return Box(size, transform, color);
+        segments = Math.Max(1, Scaled(segments, 1));
         var mark = Begin();
         var inner = h - new Vector3(radius);
         foreach (var (n, r, t) in BoxFaces)
@@ -265,7 +266,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Disc(float radius, int segments = 16, Matrix4x4? transform = null, Color? color = null)
     {
         var mark = Begin();
-        AddDisc(Vector3.Zero, radius, Math.Max(3, segments), up: true);
+        AddDisc(Vector3.Zero, radius, Math.Max(3, Scaled(segments, 5)), up: true);
         End(mark, transform, color);
         return this;
     }

@@ -31,7 +31,7 @@ public sealed partial class MeshBuilder
             normals[i] = sum.LengthSquared() > 1e-14f ? Vector2.Normalize(sum) : Vector2.UnitX;
         }
         var mark = Begin();
-        RevolveCore(profile, normals, ProfileV(profile), Math.Max(3, segments));
+        RevolveCore(profile, normals, ProfileV(profile), Math.Max(3, Scaled(segments, 5)));
         End(mark, transform, color, flat: !smooth);
         return this;
     }
@@ -39,7 +39,8 @@ public sealed partial class MeshBuilder
     /// <summary>A UV sphere: segments around, rings from pole to pole.</summary>
     public MeshBuilder Sphere(float radius, int segments = 16, int rings = 10, bool smooth = true, Matrix4x4? transform = null, Color? color = null)
     {
-        rings = Math.Max(2, rings);
+        rings = Math.Max(2, Scaled(rings, 3));
+        segments = Scaled(segments, 5);
         var points = new Vector2[rings + 1];
         var normals = new Vector2[rings + 1];
         var vs = new float[rings + 1];
@@ -64,7 +65,8 @@ public sealed partial class MeshBuilder
     /// <summary>A capsule along Y, centred: total height (at least 2 × radius), rings per hemisphere.</summary>
     public MeshBuilder Capsule(float radius, float height, int segments = 16, int rings = 4, bool smooth = true, Matrix4x4? transform = null, Color? color = null)
     {
-        rings = Math.Max(1, rings);
+        rings = Math.Max(1, Scaled(rings, 1));
+        segments = Scaled(segments, 5);
         var half = MathF.Max(0f, height * 0.5f - radius);
         var points = new List<Vector2>(2 * rings + 2);
         var normals = new List<Vector2>(2 * rings + 2);
@@ -103,7 +105,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Frustum(float bottomRadius, float topRadius, float height, int segments = 16, bool capBottom = true, bool capTop = true,
         bool smooth = true, Matrix4x4? transform = null, Color? color = null)
     {
-        segments = Math.Max(3, segments);
+        segments = Math.Max(3, Scaled(segments, 5));
         var h = height * 0.5f;
         var slant = SafeNormalize2(new Vector2(height, bottomRadius - topRadius));
         ReadOnlySpan<Vector2> points = [new(bottomRadius, -h), new(topRadius, h)];
@@ -126,7 +128,8 @@ public sealed partial class MeshBuilder
     {
         var h = height * 0.5f;
         var e = Math.Clamp(edgeRadius, 0f, MathF.Min(radius, h));
-        edgeSegments = Math.Max(1, edgeSegments);
+        edgeSegments = Math.Max(1, Scaled(edgeSegments, 1));
+        segments = Scaled(segments, 5);
         var points = new List<Vector2>();
         var normals = new List<Vector2>();
         void Add(Vector2 p, Vector2 n)
@@ -156,7 +159,8 @@ public sealed partial class MeshBuilder
     /// <summary>A ring around the Y axis: majorRadius to the tube's centre, minorRadius of the tube.</summary>
     public MeshBuilder Torus(float majorRadius, float minorRadius, int segments = 24, int sides = 12, bool smooth = true, Matrix4x4? transform = null, Color? color = null)
     {
-        sides = Math.Max(3, sides);
+        sides = Math.Max(3, Scaled(sides, 4));
+        segments = Scaled(segments, 5);
         var points = new Vector2[sides + 1];
         var normals = new Vector2[sides + 1];
         var vs = new float[sides + 1];
@@ -182,7 +186,8 @@ public sealed partial class MeshBuilder
     public MeshBuilder IcoSphere(float radius, int subdivisions = 1, bool smooth = false, Func<Vector3, float>? displace = null,
         Matrix4x4? transform = null, Color? color = null)
     {
-        subdivisions = Math.Clamp(subdivisions, 0, 5);
+        // Each subdivision quadruples the triangles, so the coarser levels drop one each.
+        subdivisions = Math.Clamp(subdivisions - (Detail <= 0.5f ? 1 : 0) - (Detail <= 0.25f ? 1 : 0), 0, 5);
         var t = (1f + MathF.Sqrt(5f)) / 2f;
         var dirs = new List<Vector3>
         {

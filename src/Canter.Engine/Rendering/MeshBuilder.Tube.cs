@@ -43,7 +43,7 @@ public sealed partial class MeshBuilder
         TubeCap startCap = TubeCap.Flat, TubeCap endCap = TubeCap.Flat, Vector3? up = null, bool smooth = true,
         Matrix4x4? transform = null, Color? color = null)
     {
-        sides = Math.Max(3, sides);
+        sides = Math.Max(3, Scaled(sides, 5));
         var shape = new Vector2[sides];
         for (var k = 0; k < sides; k++)
         {
@@ -64,7 +64,7 @@ public sealed partial class MeshBuilder
         if (shape.Length < 3) throw new ArgumentException("A section needs at least three points.", nameof(shape));
         var section = shape.ToArray();
         if (SignedArea(section) < 0f) Array.Reverse(section);
-        var samples = SamplePath(points, spline, subdivisions);
+        var samples = SamplePath(points, spline, Scaled(subdivisions, 1));
         if (samples.Count < 2) return this;
         var mark = Begin();
         LoftCore(samples, section, startCap, endCap, up);

@@ -28,7 +28,20 @@ public sealed partial class MeshBuilder
     private int _slot;
     private bool _hasColors;
 
+    /// <summary>How finely curved primitives are tessellated (1 as asked); taken from <see cref="MeshDetail.Current"/> when the builder is made.</summary>
+    public float Detail { get; set; } = MeshDetail.Current;
+
     public int VertexCount => _positions.Count;
+
+    /// <summary>
+    /// A segment count scaled by <see cref="Detail"/>, never below floor (nor above what was asked):
+    /// shapes made of custom loops call it so their coarser levels get coarser too.
+    /// </summary>
+    public int Scaled(int count, int floor)
+    {
+        if (Detail >= 1f) return count;
+        return Math.Max(Math.Min(count, floor), (int)MathF.Round(count * Detail));
+    }
 
     public int TriangleCount
     {

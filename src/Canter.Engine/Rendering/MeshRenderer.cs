@@ -32,6 +32,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// The size in metres whose on-screen size picks the mesh's detail level; 0 uses the renderer's
+    /// own bounds. Parts of one model share the model's size, so they change level together.
+    /// </summary>
+    public float DetailSize { get; set; }
+
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>The world-space box around the mesh as it is placed now; empty at the object's position without a mesh.</summary>
