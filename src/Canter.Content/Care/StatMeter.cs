@@ -1,6 +1,6 @@
-using Canter.Content.UI;
 using Canter.Engine;
 using Game;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.Care;
 
@@ -12,23 +12,23 @@ public sealed class StatMeter : Component
 
     public StatItemUI? Item { get; set; }
 
-    public ProgressBar? Bar { get; set; }
+    public BarUI? Bar { get; set; }
 
     /// <summary>The value that fills the bar.</summary>
     public int Full { get; set; } = HorseDataSO.MaxStat;
 
     protected override void OnLateUpdate()
     {
-        if (Item is null || Bar is null || Full <= 0) return;
+        if (Item is null || Bar?.barFill is not { } fill || Full <= 0) return;
         var target = MathUtil.Clamp01(Item.statValue / (float)Full);
         if (!_placed)
         {
             _placed = true;
-            Bar.Value = target;
+            Bar.UpdateBarFill(target);
             return;
         }
         var step = GlidePerSecond * Engine.Clock.UnscaledDeltaTime;
-        var value = Bar.Value;
-        if (value != target) Bar.Value = MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+        var value = fill.FillAmount;
+        if (value != target) Bar.UpdateBarFill(MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step);
     }
 }

@@ -54,11 +54,10 @@ public static class StatsPanel
         var row = Ui.Node(panel, caption, Place.Sized(0f, BarRow));
         Ui.Icon(row, icon, 52f, Place.Left(52f, 52f, 4f), name: "Icon");
         Ui.Label(row, caption, 30f, Place.Left(130f, 44f, 66f), Palette.Ink, TextAlignment.MiddleLeft, "Caption");
-        var bar = Ui.ProgressBar(row, 0f, color, at: new Place(Vector2.Zero, Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(-206f, -10f)), name: "Bar");
-        bar.Format = null;
+        var (bar, number) = Ui.FillBar(row, 0f, color, new Place(Vector2.Zero, Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(-206f, -10f)), "Bar");
         var item = row.AddComponent<StatItemUI>();
         item.type = type;
-        item.statText = bar.Caption;
+        item.statText = number;
         item.useMaxValue = capped;
         item.maxValue = HorseDataSO.MaxStat;
         var meter = row.AddComponent<StatMeter>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.UI;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.UI;
 
@@ -52,6 +53,30 @@ public static partial class Ui
         bar.Caption = caption;
         bar.Value = value;
         return bar;
+    }
+
+    /// <summary>
+    /// The toolkit's fill bar in the kit's look: a rounded track whose fill image shows a share 0..1
+    /// from the left, with a caption over it. Its first child is the visible bar.
+    /// </summary>
+    public static (BarUI Bar, Text Caption) FillBar(SceneObject parent, float value, Color? color = null, Place? at = null, string name = "Bar")
+    {
+        var root = Node(parent, name, at ?? Place.Sized(520f, 56f));
+        var track = Node(root, "Track", Place.Fill());
+        track.AddComponent<Image>().Filled(Palette.Track).Rounded(28f).Bordered(3f, Palette.TrackBorder).Decorative();
+        var fill = Node(Node(track, "Inner", Place.Fill(6f)), "Fill", Place.Fill()).AddComponent<Image>();
+        var tint = color ?? Palette.Green;
+        fill.Filled(Color.Lerp(tint, Color.White, 0.15f), Color.Lerp(tint, Color.Black, 0.15f)).Rounded(22f).Decorative();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = value;
+        var caption = Label(track, "", 30f, Place.Fill(), Palette.White, TextAlignment.MiddleCenter, "Caption");
+        caption.Effect = TextEffect.Outline;
+        caption.EffectColor = new Color(0.25f, 0.15f, 0.05f, 0.75f);
+        caption.EffectDistance = new Vector2(2f, 2f);
+        var bar = root.AddComponent<BarUI>();
+        bar.barFill = fill;
+        return (bar, caption);
     }
 
     /// <summary>An image filled round from the top like a timer: an icon, or a plain disc when none is given.</summary>
