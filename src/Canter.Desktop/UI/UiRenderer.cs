@@ -21,7 +21,7 @@ public sealed class UiRenderer : IDrawLayer
     private readonly GpuResourceCache _textures = new();
     private readonly UiDrawList _list = new();
     private int[] _codepoints = new int[128];
-    private Shader _shader;
+    private ShaderProgram? _program;
     private ShapeLocations _locations;
     private bool _loaded;
     private bool _warnedFallback;
@@ -29,10 +29,8 @@ public sealed class UiRenderer : IDrawLayer
 
     public void Load()
     {
-        _shader = Raylib.LoadShaderFromMemory(UiShaders.Vertex, UiShaders.Fragment);
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The UI shape shader did not compile; see the raylib log above.");
-        _locations = new ShapeLocations(_shader);
+        _program = ShaderProgram.Compile("UI shape", UiShaders.Vertex, UiShaders.Fragment);
+        _locations = new ShapeLocations(_program);
         _fonts.Load();
         _loaded = true;
     }
@@ -78,7 +76,8 @@ public sealed class UiRenderer : IDrawLayer
         if (!_loaded) return;
         _fonts.Unload();
         _textures.Clear();
-        Raylib.UnloadShader(_shader);
+        _program?.Unload();
+        _program = null;
         if (_metricsEngine is not null) _metricsEngine.GetSystem<CanvasSystem>().FontMetrics = ApproximateFontMetrics.Instance;
         _metricsEngine = null;
         _loaded = false;
@@ -93,28 +92,28 @@ public sealed class UiRenderer : IDrawLayer
         var reach = command.ShadowColor.A > 0f ? Vector2.Abs(shadowOffset) + new Vector2(shadowBlur * 1.5f + 2f) : new Vector2(2f);
         var extent = half + reach;
 
-        Raylib.BeginShaderMode(_shader);
-        SetVec2(_locations.HalfSize, half);
-        SetFloat(_locations.Radius, command.CornerRadius * scale);
+        _program!.BeginBatch();
+        ShaderProgram.Set(_locations.HalfSize, half);
+        ShaderProgram.Set(_locations.Radius, command.CornerRadius * scale);
         SetColor(_locations.TopColor, command.Color);
         SetColor(_locations.BottomColor, command.BottomColor);
-        SetFloat(_locations.BorderWidth, command.BorderWidth * scale);
+        ShaderProgram.Set(_locations.BorderWidth, command.BorderWidth * scale);
         SetColor(_locations.BorderColor, command.BorderColor);
         SetColor(_locations.ShadowColor, command.ShadowColor);
-        SetVec2(_locations.ShadowOffset, shadowOffset);
-        SetFloat(_locations.ShadowBlur, shadowBlur);
-        SetVec4(_locations.ClipBox, new Vector4(command.ClipMin * scale, 0f, 0f) with { Z = command.ClipMax.X * scale, W = command.ClipMax.Y * scale });
-        SetVec3(_locations.Radial, new Vector3(command.RadialStart, command.RadialSweep, command.Radial ? 1f : 0f));
+        ShaderProgram.Set(_locations.ShadowOffset, shadowOffset);
+        ShaderProgram.Set(_locations.ShadowBlur, shadowBlur);
+        ShaderProgram.Set(_locations.ClipBox, new Vector4(command.ClipMin * scale, 0f, 0f) with { Z = command.ClipMax.X * scale, W = command.ClipMax.Y * scale });
+        ShaderProgram.Set(_locations.Radial, new Vector3(command.RadialStart, command.RadialSweep, command.Radial ? 1f : 0f));
 
         uint texture = Rlgl.GetTextureIdDefault();
         if (command.Sprite is { } sprite)
         {
             texture = _textures.Get(sprite.Texture);
             var uv = sprite.Uv;
-            SetVec4(_locations.UvRect, new Vector4(uv.X, uv.Y, uv.Width, uv.Height));
-            SetFloat(_locations.UseTexture, 1f);
+            ShaderProgram.Set(_locations.UvRect, new Vector4(uv.X, uv.Y, uv.Width, uv.Height));
+            ShaderProgram.Set(_locations.UseTexture, 1f);
         }
-        else SetFloat(_locations.UseTexture, 0f);
+        else ShaderProgram.Set(_locations.UseTexture, 0f);
 
         var center = command.Center * scale;
         var (sin, cos) = MathF.SinCos(command.Rotation);
@@ -133,7 +132,7 @@ public sealed class UiRenderer : IDrawLayer
         Emit(Corner(extent.X, extent.Y), extent.X, extent.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
+        ShaderProgram.EndBatch();
     }
 
     private static void Emit(Vector2 screen, float localX, float localY)
@@ -158,43 +157,24 @@ public sealed class UiRenderer : IDrawLayer
 
     private static Raylib_cs.Color ToRaylib(EngineColor color) => new(color.R8, color.G8, color.B8, color.A8);
 
-    private unsafe void SetFloat(int location, float value)
-    {
-        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Float);
-    }
+    // The program mixes colours in 0..1; brighter-than-white engine colours are clamped here.
+    private static void SetColor(int location, EngineColor color) =>
+        ShaderProgram.Set(location, new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f)));
 
-    private unsafe void SetVec2(int location, Vector2 value)
+    private readonly struct ShapeLocations(ShaderProgram program)
     {
-        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec2);
-    }
-
-    private unsafe void SetVec3(int location, Vector3 value)
-    {
-        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec3);
-    }
-
-    private unsafe void SetVec4(int location, Vector4 value)
-    {
-        if (location >= 0) Raylib.SetShaderValue(_shader, location, &value, ShaderUniformDataType.Vec4);
-    }
-
-    private void SetColor(int location, EngineColor color) =>
-        SetVec4(location, new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f)));
-
-    private readonly struct ShapeLocations(Shader shader)
-    {
-        public readonly int HalfSize = Raylib.GetShaderLocation(shader, "halfSize");
-        public readonly int Radius = Raylib.GetShaderLocation(shader, "radius");
-        public readonly int TopColor = Raylib.GetShaderLocation(shader, "topColor");
-        public readonly int BottomColor = Raylib.GetShaderLocation(shader, "bottomColor");
-        public readonly int UvRect = Raylib.GetShaderLocation(shader, "uvRect");
-        public readonly int UseTexture = Raylib.GetShaderLocation(shader, "useTexture");
-        public readonly int BorderWidth = Raylib.GetShaderLocation(shader, "borderWidth");
-        public readonly int BorderColor = Raylib.GetShaderLocation(shader, "borderColor");
-        public readonly int ShadowColor = Raylib.GetShaderLocation(shader, "shadowColor");
-        public readonly int ShadowOffset = Raylib.GetShaderLocation(shader, "shadowOffset");
-        public readonly int ShadowBlur = Raylib.GetShaderLocation(shader, "shadowBlur");
-        public readonly int ClipBox = Raylib.GetShaderLocation(shader, "clipBox");
-        public readonly int Radial = Raylib.GetShaderLocation(shader, "radial");
+        public readonly int HalfSize = program.Location("halfSize");
+        public readonly int Radius = program.Location("radius");
+        public readonly int TopColor = program.Location("topColor");
+        public readonly int BottomColor = program.Location("bottomColor");
+        public readonly int UvRect = program.Location("uvRect");
+        public readonly int UseTexture = program.Location("useTexture");
+        public readonly int BorderWidth = program.Location("borderWidth");
+        public readonly int BorderColor = program.Location("borderColor");
+        public readonly int ShadowColor = program.Location("shadowColor");
+        public readonly int ShadowOffset = program.Location("shadowOffset");
+        public readonly int ShadowBlur = program.Location("shadowBlur");
+        public readonly int ClipBox = program.Location("clipBox");
+        public readonly int Radial = program.Location("radial");
     }
 }

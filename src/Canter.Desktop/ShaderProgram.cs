@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Canter.Desktop.World;
+namespace Canter.Desktop;
 
 /// <summary>
-/// A compiled GLSL program and the setters our passes use. Matrices are System.Numerics ones
+/// A compiled GLSL program and the setters the world passes and the UI use. Matrices are System.Numerics ones
 /// (row vectors); they are uploaded so the shaders can write the usual <c>matrix * vector</c>.
 /// </summary>
 internal sealed class ShaderProgram
@@ -36,6 +36,18 @@ internal sealed class ShaderProgram
     public void Use() => Rlgl.EnableShader(_shader.Id);
 
     public static void Stop() => Rlgl.DisableShader();
+
+    /// <summary>
+    /// Draws raylib's batched shapes with this program until <see cref="EndBatch"/>, and binds it now so the
+    /// setters reach it.
+    /// </summary>
+    public void BeginBatch()
+    {
+        Raylib.BeginShaderMode(_shader);
+        Use();
+    }
+
+    public static void EndBatch() => Raylib.EndShaderMode();
 
     public void Unload()
     {
