@@ -1,21 +1,18 @@
+using Canter.Content.Audio;
 using Canter.Engine.Audio;
 
 namespace Canter.Content.Championship;
 
 /// <summary>
-/// Every sound of a course, made by the synthesiser the first time it is wanted. Clips are plain
-/// sample data that nothing changes, so one set serves every engine of the process.
+/// Every sound of a course, made by the synthesiser the first time it is wanted; those the menus
+/// also play come from <see cref="SoundCache"/>. Clips are plain sample data that nothing changes,
+/// so one set serves every engine of the process.
 /// </summary>
 public static class CourseSounds
 {
     private static readonly Lazy<AudioClip> PerfectClip = new(SynthRecipes.PerfectChime);
     private static readonly Lazy<AudioClip> GoodClip = new(SynthRecipes.GoodChime);
     private static readonly Lazy<AudioClip> BadClip = new(SynthRecipes.BadChime);
-    private static readonly Lazy<AudioClip> ClickClip = new(SynthRecipes.Click);
-    private static readonly Lazy<AudioClip> WhooshClip = new(SynthRecipes.Whoosh);
-    private static readonly Lazy<AudioClip> WhinnyClip = new(SynthRecipes.Whinny);
-    private static readonly Lazy<AudioClip> FanfareClip = new(SynthRecipes.Fanfare);
-    private static readonly Lazy<AudioClip> CoinClip = new(SynthRecipes.CoinJingle);
     private static readonly Lazy<AudioClip> GallopClip = new(MakeGallop);
     private static readonly Lazy<AudioClip> LandingClip = new(MakeLanding);
     private static readonly Lazy<AudioClip> PoleHitClip = new(MakePoleHit);
@@ -29,16 +26,16 @@ public static class CourseSounds
 
     public static AudioClip Bad => BadClip.Value;
 
-    public static AudioClip Click => ClickClip.Value;
+    public static AudioClip Click => SoundCache.Click;
 
     /// <summary>Air past the horse as it takes off.</summary>
-    public static AudioClip TakeOff => WhooshClip.Value;
+    public static AudioClip TakeOff => SoundCache.Whoosh;
 
-    public static AudioClip Whinny => WhinnyClip.Value;
+    public static AudioClip Whinny => SoundCache.Whinny;
 
-    public static AudioClip Fanfare => FanfareClip.Value;
+    public static AudioClip Fanfare => SoundCache.Fanfare;
 
-    public static AudioClip Coins => CoinClip.Value;
+    public static AudioClip Coins => SoundCache.CoinJingle;
 
     /// <summary>One stride of a gallop, four hoofbeats then the moment of flight; loops without a seam.</summary>
     public static AudioClip Gallop => GallopClip.Value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Canter.Content.Audio;
 using Canter.Engine;
 using Canter.Engine.Audio;
 using Game;
@@ -8,23 +9,17 @@ namespace Canter.Content.Menus;
 
 /// <summary>
 /// The menus' sounds: a click for every button (through <see cref="ButtonSFX"/>), a whoosh when a
-/// panel opens, the horse's whinny, a coin jingle and a fanfare. Clips are made once per process.
+/// panel opens, the horse's whinny, a coin jingle and a fanfare, from the <see cref="SoundCache"/> the courses share.
 /// </summary>
 internal static class MenuAudio
 {
-    private static readonly Lazy<AudioClip[]> Clicks = new(() => [SynthRecipes.Click()]);
-    private static readonly Lazy<AudioClip> WhooshClip = new(SynthRecipes.Whoosh);
-    private static readonly Lazy<AudioClip> WhinnyClip = new(SynthRecipes.Whinny);
-    private static readonly Lazy<AudioClip> CoinClip = new(SynthRecipes.CoinJingle);
-    private static readonly Lazy<AudioClip> FanfareClip = new(SynthRecipes.Fanfare);
+    public static AudioSource Whoosh(SceneObject root) => Source(root, "Whoosh", SoundCache.Whoosh, 0.35f);
 
-    public static AudioSource Whoosh(SceneObject root) => Source(root, "Whoosh", WhooshClip.Value, 0.35f);
+    public static AudioSource Whinny(SceneObject root) => Source(root, "Whinny", SoundCache.Whinny, 0.6f);
 
-    public static AudioSource Whinny(SceneObject root) => Source(root, "Whinny", WhinnyClip.Value, 0.6f);
+    public static AudioSource Coins(SceneObject root) => Source(root, "CoinJingle", SoundCache.CoinJingle, 0.7f);
 
-    public static AudioSource Coins(SceneObject root) => Source(root, "CoinJingle", CoinClip.Value, 0.7f);
-
-    public static AudioSource Fanfare(SceneObject root) => Source(root, "Fanfare", FanfareClip.Value, 0.7f);
+    public static AudioSource Fanfare(SceneObject root) => Source(root, "Fanfare", SoundCache.Fanfare, 0.7f);
 
     /// <summary>Clicks for every button in the scene; add it after the buttons are built.</summary>
     public static ButtonSFX ButtonClicks(SceneObject root)
@@ -34,7 +29,7 @@ internal static class MenuAudio
         source.PlayOnAwake = false;
         holder.AddComponent<IgnoreAudioListenerPause>();
         var sfx = holder.AddComponent<ButtonSFX>();
-        sfx.clips = Clicks.Value;
+        sfx.clips = [SoundCache.Click];
         sfx.audioSource = source;
         sfx.pitch = new Vector2(0.92f, 1.08f);
         sfx.volume = new Vector2(0.75f, 0.9f);
