@@ -11,9 +11,9 @@ namespace Canter.Benchmarks;
 /// <summary>
 /// One drawn frame of the art gallery in a real 1280x720 window: the engine's frame, then the
 /// desktop host's layers (world with shadows, UI) and the buffer swap, at the lowest and the highest
-/// (default) quality. The window is opened as the desktop host opens it (multisampled above the
-/// lowest quality), but without vsync, so the drawing is timed rather than the display. Needs a
-/// display: run it under xvfb-run.
+/// (default) quality. The window is opened and the layers drawn by the desktop host's own code
+/// (multisampled above the lowest quality), but without vsync, so the drawing is timed rather than
+/// the display. Needs a display: run it under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration)]
@@ -22,6 +22,7 @@ public class RenderedGalleryFrameBenchmark
     private const int FramesPerIteration = 60;
 
     private readonly IDrawLayer[] _layers = [new TitleLayer(), new WorldRenderer(), new UiRenderer()];
+    private LayerDrawer _drawer = null!;
     // A fixed sixtieth of a second a frame, so every run draws the same frames whatever they cost.
     private HeadlessHost _host = null!;
 
@@ -31,12 +32,13 @@ public class RenderedGalleryFrameBenchmark
     [GlobalSetup]
     public void OpenWindow()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("This benchmark draws into a window; run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+        if (!DisplayProbe.TryConnect(out var problem))
+            throw new InvalidOperationException($"This benchmark draws into a window ({problem}); run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Quality > 0 ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height, "Canter benchmark");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window did not open.");
+        var quality = Quality;
+        if (!DesktopWindow.Open(GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height, "Canter benchmark", ref quality, qualityChosen: true, multisample: true, vsync: false))
+            throw new InvalidOperationException("The window did not open.");
+        _drawer = new LayerDrawer(_layers);
     }
 
     // Fresh layers for every fresh gallery, as when the game starts on it: the GPU caches then hold
@@ -62,11 +64,5 @@ public class RenderedGalleryFrameBenchmark
     [GlobalCleanup]
     public void CloseWindow() => Raylib.CloseWindow();
 
-    private void Draw(Engine.Engine engine)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        for (var i = 0; i < _layers.Length; i++) _layers[i].Draw(engine, GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height);
-        Raylib.EndDrawing();
-    }
+    private void Draw(Engine.Engine engine) => _drawer.Draw(engine, GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height);
 }

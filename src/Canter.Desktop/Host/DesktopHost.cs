@@ -22,9 +22,8 @@ public sealed class DesktopHost
 
     private readonly Engine.Engine _engine;
     private readonly DesktopHostOptions _options;
-    private readonly HashSet<IDrawLayer> _failedLayers = new(ReferenceEqualityComparer.Instance);
+    private LayerDrawer? _drawer;
     private readonly GamepadReader _gamepad = new();
-    private IReadOnlyList<IDrawLayer> _layers = [];
     private RenderTexture2D? _frameTexture;
     private RaylibAudioBackend? _audio;
     private bool _quitRequested;
@@ -55,7 +54,6 @@ public sealed class DesktopHost
     public int Run(IReadOnlyList<IDrawLayer> layers)
     {
         ArgumentNullException.ThrowIfNull(layers);
-        _layers = layers;
         var startup = Stopwatch.StartNew();
         if (!DisplayProbe.TryConnect(out var display, out var problem))
         {
@@ -90,7 +88,7 @@ public sealed class DesktopHost
             {
                 if (Guard(layer, "load", static l => l.Load())) loaded.Add(layer);
             }
-            _layers = loaded;
+            _drawer = new LayerDrawer(loaded);
 
             RunFrames(startup);
             return SaveScreenshot() ? 0 : 1;
@@ -108,47 +106,16 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>
-    /// Opens the window and settles the quality level on the driver it got. Which driver draws is
-    /// only known once a context exists, and multisampling has to be asked for before that; so when
-    /// the level is ours to choose and would multisample, a hidden window without it asks first,
-    /// and is opened again with it only if the driver is not a software one.
-    /// </summary>
     private bool OpenWindow()
     {
         var application = _engine.Application;
-        var probe = !_options.QualityChosen && WantsMultisampling();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (probe) flags |= ConfigFlags.HiddenWindow;
-        else if (WantsMultisampling()) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) return false;
-
-        if (!_options.QualityChosen && application.QualityLevel > 0)
-        {
-            var renderer = GraphicsDriver.RendererName();
-            if (GraphicsDriver.IsSoftware(renderer))
-            {
-                application.QualityLevel = 0;
-                Log.Info($"Software OpenGL ({renderer}), so drawing at quality 0; --quality 1 or 2 asks for more.");
-            }
-        }
-        if (!probe) return true;
-        if (WantsMultisampling())
-        {
-            // raylib keeps the flags it was given; this adds multisampling to them.
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-            if (!Raylib.IsWindowReady()) return false;
-        }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return true;
+        var quality = application.QualityLevel;
+        // Multisampling applies to the window's own buffer; a screenshot run draws off-screen instead.
+        var opened = DesktopWindow.Open(_options.Width, _options.Height, _options.Title, ref quality, _options.QualityChosen,
+            multisample: _options.ScreenshotPath is null);
+        application.QualityLevel = quality;
+        return opened;
     }
-
-    // Multisampling applies to the window's own buffer; a screenshot run draws off-screen instead.
-    private bool WantsMultisampling() => _engine.Application.QualityLevel > 0 && _options.ScreenshotPath is null;
 
     private void StartAudio()
     {
@@ -285,35 +252,8 @@ public sealed class DesktopHost
     private void DrawFrame(Engine.Engine engine)
     {
         if (_width <= 0 || _height <= 0) UpdateSize();
-        var offscreen = _options.ScreenshotPath is not null;
-        if (offscreen) EnsureFrameTexture();
-        Raylib.BeginDrawing();
-        try
-        {
-            FrameTarget.Begin(offscreen ? _frameTexture : null);
-            Raylib.ClearBackground(Color.Black);
-            for (var i = 0; i < _layers.Count; i++)
-            {
-                var layer = _layers[i];
-                if (_failedLayers.Contains(layer)) continue;
-                try
-                {
-                    layer.Draw(engine, _width, _height);
-                }
-                catch (Exception error)
-                {
-                    // Reported once; the other layers keep drawing.
-                    _failedLayers.Add(layer);
-                    Log.Error($"The {layer.GetType().Name} layer failed to draw and is switched off: {error}");
-                }
-            }
-            FrameTarget.End();
-            if (offscreen) PresentFrameTexture();
-        }
-        finally
-        {
-            Raylib.EndDrawing();
-        }
+        if (_options.ScreenshotPath is not null) EnsureFrameTexture();
+        _drawer!.Draw(engine, _width, _height, _options.ScreenshotPath is null ? null : _frameTexture);
         FramesDrawn++;
     }
 
@@ -325,23 +265,6 @@ public sealed class DesktopHost
             Raylib.UnloadRenderTexture(existing);
         }
         _frameTexture = Raylib.LoadRenderTexture(_width, _height);
-    }
-
-    private void PresentFrameTexture()
-    {
-        var texture = _frameTexture!.Value.Texture;
-        Raylib.ClearBackground(Color.Black);
-        // Copies the colours as they are, whatever alpha the layers left behind.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up: a negative source height flips them.
-        Raylib.DrawTexturePro(
-            texture,
-            new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-            Vector2.Zero,
-            0f,
-            Color.White);
-        Raylib.EndBlendMode();
     }
 
     // ------------------------------------------------------------------ screenshot

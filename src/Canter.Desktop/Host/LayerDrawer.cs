@@ -1,0 +1,64 @@
+using System.Numerics;
+using Canter.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Canter.Desktop.Host;
+
+/// <summary>
+/// Draws one frame of the window: its layers in order, back to front, into the window or into an
+/// off-screen texture the window then shows. A layer that fails is reported once and switched off,
+/// and the others keep drawing.
+/// </summary>
+internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
+{
+    private readonly HashSet<IDrawLayer> _failed = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<IDrawLayer> Layers { get; } = layers;
+
+    public void Draw(Engine.Engine engine, int width, int height, RenderTexture2D? offscreen = null)
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            FrameTarget.Begin(offscreen);
+            Raylib.ClearBackground(Color.Black);
+            for (var i = 0; i < Layers.Count; i++)
+            {
+                var layer = Layers[i];
+                if (_failed.Contains(layer)) continue;
+                try
+                {
+                    layer.Draw(engine, width, height);
+                }
+                catch (Exception error)
+                {
+                    _failed.Add(layer);
+                    Log.Error($"The {layer.GetType().Name} layer failed to draw and is switched off: {error}");
+                }
+            }
+            FrameTarget.End();
+            if (offscreen is { } target) Present(target.Texture);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static void Present(Texture2D texture)
+    {
+        Raylib.ClearBackground(Color.Black);
+        // Copies the colours as they are, whatever alpha the layers left behind.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom-up: a negative source height flips them.
+        Raylib.DrawTexturePro(
+            texture,
+            new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib.EndBlendMode();
+    }
+}
