@@ -32,12 +32,15 @@ public class RenderedGalleryFrameBenchmark
     [GlobalSetup]
     public void OpenWindow()
     {
-        if (!DisplayProbe.TryConnect(out var problem))
+        if (!DisplayProbe.TryConnect(out var display, out var problem))
             throw new InvalidOperationException($"This benchmark draws into a window ({problem}); run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var quality = Quality;
-        if (!DesktopWindow.Open(GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height, "Canter benchmark", ref quality, qualityChosen: true, multisample: true, vsync: false))
-            throw new InvalidOperationException("The window did not open.");
+        using (display)
+        {
+            if (!DesktopWindow.Open(GalleryFrameBenchmark.Width, GalleryFrameBenchmark.Height, "Canter benchmark", ref quality, qualityChosen: true, multisample: true, vsync: false))
+                throw new InvalidOperationException("The window did not open.");
+        }
         _drawer = new LayerDrawer(_layers);
     }
 
