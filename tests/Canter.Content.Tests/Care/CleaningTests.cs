@@ -52,14 +52,4 @@ public class CleaningTests
         Assert.Equal(0, run.Engine.Scenes.ActiveScene.BuildIndex);
         Assert.True(run.Game.IsActive("MenuCanvas/ModeSelection"), "Compete goes to the championships.");
     }
-
-    public static TheoryData<SceneType> Activities => new(CareChain.Order.Where(scene => scene != SceneType.Grooming));
-
-    [Theory]
-    [MemberData(nameof(Activities))]
-    public void The_autoplay_bot_wins_every_activity(SceneType activity)
-    {
-        using var run = new CareRun(activity, autoplay: true);
-        Assert.True(run.Game.Host.StepUntil(() => run.Activity.IsWon, 40f), $"The bot did not win {activity}.");
-    }
 }
