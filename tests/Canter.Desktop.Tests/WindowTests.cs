@@ -24,7 +24,7 @@ public sealed class WindowTests
 
     // A virtual X server has no GPU: Mesa draws its OpenGL in software.
     [WindowFact]
-    public void Software_OpenGL_draws_at_quality_0_unless_the_player_chose_a_quality()
+    public void Software_OpenGL_draws_at_quality_0_unless_the_player_chose_a_quality_in_settings_or_for_the_run()
     {
         const string dropped = "drawing at quality 0";
 
@@ -34,11 +34,18 @@ public sealed class WindowTests
 
         var (_, chosenByPlayer) = RunAndShoot("--quality", "2");
         Assert.DoesNotContain(dropped, chosenByPlayer.Output);
+
+        var (_, chosenInSettings) = RunAndShootWith("{\"format\":\"canter-prefs\",\"version\":1,\"values\":{\"InTEgeRgraphicsLEveLInTEgeR\":{\"int\":1}}}");
+        Assert.DoesNotContain(dropped, chosenInSettings.Output);
     }
 
-    private static (PngImage Image, CanterProcess.Result Run) RunAndShoot(params string[] extra)
+    private static (PngImage Image, CanterProcess.Result Run) RunAndShoot(params string[] extra) => RunAndShootWith(null, extra);
+
+    /// <summary>Runs on a data directory whose preferences file holds <paramref name="prefs"/>, if given.</summary>
+    private static (PngImage Image, CanterProcess.Result Run) RunAndShootWith(string? prefs, params string[] extra)
     {
         using var folder = new TempFolder();
+        if (prefs is not null) File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), prefs);
         var shot = Path.Combine(folder.Path, "shot.png");
         var run = CanterProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder.Path, .. extra]);
 

@@ -83,10 +83,12 @@ public static class CourseScreens
         chip.Color = Palette.Ink;
         chip.CornerRadius = 18f;
         chip.RaycastTarget = false;
-        Ui.Label(chip.SceneObject, "Space", 34f, Place.Fill(), Palette.White, name: "KeyName");
+        var key = Ui.Label(chip.SceneObject, "Space", 34f, Place.Fill(), Palette.White, name: "KeyName");
         var line = Ui.Label(box, "Press Space or Jump when the horse marker is in Perfect.", 32f,
             new Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 1f), new Vector2(204f, -14f), new Vector2(-234f, 96f)), Palette.Ink, TextAlignment.MiddleLeft, "Line");
         line.Wrap = true;
+        box.AddComponent(new PromptedText { Target = key, Keys = key.Content, Gamepad = "A" });
+        box.AddComponent(new PromptedText { Target = line, Keys = line.Content, Gamepad = "Press A or Jump when the horse marker is in Perfect." });
         var bands = Ui.Row(box, "Bands", Place.Bottom(600f, 50f, 16f, 90f), spacing: 14f);
         Chip(bands, "Good", Palette.Green, Palette.GreenDeep, null);
         Chip(bands, "Perfect", Palette.Gold, Palette.OrangeDeep, Icon.Star);
