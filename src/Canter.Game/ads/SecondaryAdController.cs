@@ -15,6 +15,7 @@ public class SecondaryAdController : Component
     private readonly Dictionary<string, IAdUnit> _units = new();
     private IAdUnit? _bannerUnit;
     private bool _rewardedShowing;
+    private bool _rewardedEarned;
 
     public static SecondaryAdController? Instance
     {
@@ -128,22 +129,27 @@ public class SecondaryAdController : Component
 
     public void OnSecondaryAdsShowStart(string adUnitId)
     {
-        if (adUnitId == rewarded) _rewardedShowing = true;
+        if (adUnitId != rewarded) return;
+        _rewardedShowing = true;
+        _rewardedEarned = false;
     }
 
     public void OnSecondaryAdsShowClick(string adUnitId) { }
 
     /// <summary>
-    /// A rewarded video watched to the end pays once, however often its completion is reported.
-    /// Every shown unit loads again, so the fallback network never runs dry.
+    /// A rewarded video watched to the end pays once, however often its completion is reported, and
+    /// only when the network saw it earned in this show. Every shown unit loads again, so the
+    /// fallback network never runs dry.
     /// </summary>
     public void OnSecondaryAdsShowComplete(string adUnitId, AdCompletion showCompletionState)
     {
         if (adUnitId == rewarded)
         {
             var started = _rewardedShowing;
+            var earned = _rewardedEarned;
             _rewardedShowing = false;
-            if (showCompletionState == AdCompletion.Completed && started)
+            _rewardedEarned = false;
+            if (showCompletionState == AdCompletion.Completed && started && earned)
             {
                 Log.Info("Secondary rewarded ad completed.");
                 MyPkgManager.Instance?.SecondaryRewardedComplete();
@@ -174,6 +180,10 @@ public class SecondaryAdController : Component
         unit.FailedToLoad += message => OnSecondaryAdsFailedToLoad(unitId, "NO_FILL", message);
         unit.FailedToShow += message => OnSecondaryAdsShowFailure(unitId, "NOT_READY", message);
         unit.Opened += () => OnSecondaryAdsShowStart(unitId);
+        unit.Earned += () =>
+        {
+            if (_rewardedShowing && unitId == rewarded) _rewardedEarned = true;
+        };
         unit.Closed += state => OnSecondaryAdsShowComplete(unitId, state);
         _units[unitId] = unit;
         return unit;
