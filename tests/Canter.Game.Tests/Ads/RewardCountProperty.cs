@@ -18,17 +18,17 @@ public class RewardCountProperty
             var random = new Random(seed);
             using var ads = new AdFixture(s => s.defaultUnit.LatencySeconds = 0.3f);
             ads.PrimaryNetwork.Seed(seed);
-            var watched = new HashSet<SimulatedAdUnit>();
+            var watched = new HashSet<(SimulatedAdUnit Unit, int Show)>();
             var trace = new List<string>();
 
             void Note()
             {
-                if (ads.Showing is { Format: AdFormat.Rewarded, RewardEarned: true } video) watched.Add(video);
+                if (ads.Showing is { Format: AdFormat.Rewarded, RewardEarned: true } video) watched.Add((video, video.Shows));
             }
 
             for (var step = 0; step < 80; step++)
             {
-                var op = random.Next(9);
+                var op = random.Next(12);
                 trace.Add(op.ToString());
                 switch (op)
                 {
@@ -44,6 +44,7 @@ public class RewardCountProperty
                     case 6: ads.Settings.SimulatedUnit(random.Next(2) == 0 ? "rw" : "sr").Fails = random.Next(2) == 0; break;
                     case 7: ads.Host.Engine.Application.InternetReachable = random.Next(3) > 0; break;
                     case 8: ads.Facade.Enabled = !ads.Facade.Enabled; break;
+                    default: ads.Host.Step(5.5f); break;
                 }
                 Note();
                 Assert.True(ads.Rewards.Count <= watched.Count,
@@ -51,6 +52,6 @@ public class RewardCountProperty
             }
             paid += ads.Rewards.Count;
         }
-        Assert.True(paid > 10, "The runs hardly ever paid, so they show nothing.");
+        Assert.True(paid > 10, $"The runs paid only {paid} rewards, so they show little.");
     }
 }

@@ -45,6 +45,9 @@ public sealed class SimulatedAdUnit : IAdUnit
     /// <summary>Seconds still to watch before a rewarded advertisement pays; 0 for the others.</summary>
     public float RemainingSeconds => Format == AdFormat.Rewarded && !RewardEarned ? MathF.Max(0f, _network.RewardSeconds - ShownSeconds) : 0f;
 
+    /// <summary>How many times it has taken the screen.</summary>
+    public int Shows { get; private set; }
+
     /// <summary>The reward of the current show has been earned.</summary>
     public bool RewardEarned { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class SimulatedAdUnit : IAdUnit
             return;
         }
         State = AdUnitState.Showing;
+        Shows++;
         IsVisible = true;
         ShownSeconds = 0f;
         RewardEarned = false;
