@@ -12,6 +12,10 @@ public sealed class AnimationCurve
     private readonly Keyframe[] _keys;
     private readonly Vector4[] _tangents;
 
+    /// <param name="path">The animated object's path below the animated root ("" for the root itself).</param>
+    /// <param name="property">What the curve moves.</param>
+    /// <param name="interpolation">How values run between keys.</param>
+    /// <param name="keys">The keys in time order.</param>
     /// <param name="wrapLength">
     /// For a looping clip, its length: when the first key is at 0 and the last at this length the
     /// spline runs smoothly across the loop's seam instead of easing at each end.

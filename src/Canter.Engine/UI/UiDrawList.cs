@@ -4,7 +4,7 @@ namespace Canter.Engine.UI;
 
 /// <summary>
 /// Every canvas's draw commands for one frame in draw order, first drawn first. Built by
-/// <see cref="CanvasSystem.BuildDrawList"/>; the arrays are reused from frame to frame.
+/// <see cref="CanvasSystem.BuildDrawList(UiDrawList)"/>; the arrays are reused from frame to frame.
 /// </summary>
 public sealed class UiDrawList
 {
