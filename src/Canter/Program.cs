@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Canter.Content;
 using Canter.Content.Art;
-using Canter.Content.Sound;
+using Canter.Content.Audio;
 using Canter.Desktop;
 using Canter.Desktop.Host;
 using Canter.Desktop.UI;

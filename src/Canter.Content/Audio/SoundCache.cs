@@ -13,6 +13,9 @@ public static class SoundCache
     private static readonly Lazy<AudioClip> WhinnyClip = new(SynthRecipes.Whinny);
     private static readonly Lazy<AudioClip> FanfareClip = new(SynthRecipes.Fanfare);
     private static readonly Lazy<AudioClip> CoinJingleClip = new(SynthRecipes.CoinJingle);
+    // The music takes a few tenths of a second to write, so it is written on another core.
+    private static readonly Lazy<Task<AudioClip>> StrollPiece = new(() => Task.Run(MusicPieces.Stroll));
+    private static readonly Lazy<Task<AudioClip>> GallopPiece = new(() => Task.Run(MusicPieces.Gallop));
 
     /// <summary>A button's click.</summary>
     public static AudioClip Click => ClickClip.Value;
@@ -25,4 +28,10 @@ public static class SoundCache
     public static AudioClip Fanfare => FanfareClip.Value;
 
     public static AudioClip CoinJingle => CoinJingleClip.Value;
+
+    /// <summary>The calm music of the menu and the stable, started the first time it is asked for.</summary>
+    public static Task<AudioClip> Stroll => StrollPiece.Value;
+
+    /// <summary>The lively music of the courses.</summary>
+    public static Task<AudioClip> Gallop => GallopPiece.Value;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Canter.Content.Autoplay;
 using Canter.Content.Data;
 using Canter.Content.Flow;
-using Canter.Content.Sound;
+using Canter.Content.Audio;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Audio;

@@ -24,7 +24,7 @@ public class SettingsPanelTests
             {
                 var music = game.Engine.FindFirst<VekMusicPlayer>()!;
                 // The piece is written on another core; once it is there, the next frame starts it.
-                Canter.Content.Sound.SceneMusic.Stroll.Wait();
+                Canter.Content.Audio.SceneMusic.Stroll.Wait();
                 game.Host.Frame();
                 Assert.True(music.IsPlaying, "The menu's music did not start.");
 

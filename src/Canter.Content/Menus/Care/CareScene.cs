@@ -4,7 +4,7 @@ using Canter.Content.Autoplay;
 using Canter.Content.Care;
 using Canter.Content.Flow;
 using Canter.Content.Settings;
-using Canter.Content.Sound;
+using Canter.Content.Audio;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.Audio;

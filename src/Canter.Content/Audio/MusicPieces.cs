@@ -1,6 +1,6 @@
 using Canter.Engine.Audio;
 
-namespace Canter.Content.Sound;
+namespace Canter.Content.Audio;
 
 /// <summary>
 /// The game's two pieces of music, written in code: a calm waltz-time stroll for the menu and the

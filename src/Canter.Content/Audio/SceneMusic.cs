@@ -2,12 +2,12 @@ using Canter.Engine;
 using Canter.Engine.Audio;
 using VEKTOOLS.Audio;
 
-namespace Canter.Content.Sound;
+namespace Canter.Content.Audio;
 
 /// <summary>
 /// Puts a scene's music in: an audio source on the music channel with a <see cref="VekMusicPlayer"/>
-/// that plays from the start. The pieces are written once a process, on a spare core, so a scene
-/// never waits for them; the player gets its clip when it is ready.
+/// that plays from the start. The pieces come from the <see cref="SoundCache"/>, written once a
+/// process on a spare core, so a scene never waits for them; the player gets its clip when it is ready.
 /// </summary>
 public static class SceneMusic
 {
@@ -18,14 +18,11 @@ public static class SceneMusic
 
     public const float LivelyVolume = 0.35f;
 
-    private static readonly Lazy<Task<AudioClip>> StrollTask = new(() => Task.Run(MusicPieces.Stroll));
-    private static readonly Lazy<Task<AudioClip>> GallopTask = new(() => Task.Run(MusicPieces.Gallop));
-
     /// <summary>The calm piece of the menu and the stable.</summary>
-    public static Task<AudioClip> Stroll => StrollTask.Value;
+    public static Task<AudioClip> Stroll => SoundCache.Stroll;
 
     /// <summary>The lively piece of the courses.</summary>
-    public static Task<AudioClip> Gallop => GallopTask.Value;
+    public static Task<AudioClip> Gallop => SoundCache.Gallop;
 
     /// <summary>Starts writing both pieces, so they are ready by the time a scene asks.</summary>
     public static void Warm()

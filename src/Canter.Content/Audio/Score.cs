@@ -1,6 +1,6 @@
 using Canter.Engine.Audio;
 
-namespace Canter.Content.Sound;
+namespace Canter.Content.Audio;
 
 /// <summary>
 /// A loop being written note by note: sounds are added in place at a beat, and whatever rings past

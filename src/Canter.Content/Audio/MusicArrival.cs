@@ -2,7 +2,7 @@ using Canter.Engine;
 using Canter.Engine.Audio;
 using VEKTOOLS.Audio;
 
-namespace Canter.Content.Sound;
+namespace Canter.Content.Audio;
 
 /// <summary>Hands a music player its clip once the piece is written, and starts it as the player would have.</summary>
 public sealed class MusicArrival : Component
