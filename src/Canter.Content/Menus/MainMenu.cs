@@ -2,6 +2,7 @@ using System.Numerics;
 using Canter.Content.Ads;
 using Canter.Content.Data;
 using Canter.Content.Flow;
+using Canter.Content.Menus.Story;
 using Canter.Content.Menus.Yard;
 using Canter.Content.Settings;
 using Canter.Content.Audio;
@@ -106,6 +107,7 @@ public static class MainMenu
         framing.Frame(levels.Panel, new Vector3(4.5f, 3.2f, 10f), new Vector3(0.5f, 1.8f, -6f));
         framing.Frame(main, MainShot, MainTarget);
 
+        WelcomeDialogue.Build(canvas);
         MenuAudio.ButtonClicks(sounds);
         SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
         ToolkitData.AddSaveData(Engine.Engine.Current);

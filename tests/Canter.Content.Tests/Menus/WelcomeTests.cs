@@ -1,0 +1,63 @@
+using Canter.Content.Menus.Story;
+using Canter.Engine;
+using Canter.Engine.UI;
+
+namespace Canter.Content.Tests.Menus;
+
+public class WelcomeTests
+{
+    private const string Welcome = MenuHost.Canvas + "Welcome";
+
+    private static string Line(MenuHost game, string box) => game.Object($"{Welcome}/{box}/Line").GetComponent<Text>()!.Content;
+
+    private static string Speaker(MenuHost game, string box) => game.Object($"{Welcome}/{box}/NameTag/Name").GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void AFreshStartOpensTheGroomsWelcomeLineByLineOnceAndThenTheMenuIsFree()
+    {
+        using var game = new MenuHost(welcome: true);
+        var lines = WelcomeDialogue.Tree().dialogues;
+        Assert.True(game.IsActive(Welcome + "/Speaker1"));
+        Assert.Equal(Portraits.GroomName, Speaker(game, "Speaker1"));
+        // The menu under it cannot be reached: Enter goes to the welcome, not to Play.
+        game.Host.StepFrames(3);
+        game.Host.PressKey(Key.Enter);
+        Assert.False(game.IsActive("MenuCanvas/Loading"));
+        Assert.Equal(lines[0].value, Line(game, "Speaker1"));
+
+        game.Click(Welcome + "/Next");
+        game.Host.StepFrames(10);
+        var typed = Line(game, "Speaker1");
+        Assert.True(typed.Length is > 0 and < 12 && lines[1].value.StartsWith(typed), $"Typed \"{typed}\" in 10 frames.");
+        game.Host.PressKey(Key.Space);
+        Assert.Equal(lines[1].value, Line(game, "Speaker1"));
+        game.Host.PressKey(Key.Space);
+        Assert.False(game.IsActive(Welcome + "/Speaker1"));
+        Assert.True(game.IsActive(Welcome + "/Speaker2"));
+        Assert.Equal(Portraits.HorseName, Speaker(game, "Speaker2"));
+
+        for (var i = 0; i < 2 * lines.Count && game.IsActive(Welcome); i++)
+        {
+            game.Host.StepFrames(2);
+            game.Host.PressKey(Key.Enter);
+        }
+        Assert.False(game.IsActive(Welcome));
+        Assert.Equal(1, game.Engine.Preferences.GetInt(WelcomeDialogue.SeenKey, 0));
+
+        game.Engine.Scenes.Load(0);
+        game.Host.StepFrames(2);
+        Assert.Null(game.Engine.Find(Welcome));
+        game.Click(MenuHost.Play);
+        Assert.True(game.IsActive("MenuCanvas/Loading"));
+    }
+
+    [Fact]
+    public void SkipEndsTheWelcomeAtOnceWithoutOpeningWhatIsUnderIt()
+    {
+        using var game = new MenuHost(welcome: true);
+        game.Host.PressKey(Key.S);
+        Assert.False(game.IsActive(Welcome));
+        Assert.Equal(1, game.Engine.Preferences.GetInt(WelcomeDialogue.SeenKey, 0));
+        Assert.False(game.IsActive(MenuHost.Canvas + "Settings"));
+    }
+}
