@@ -23,6 +23,7 @@ public class Buyable : Component
         }
         manager.currentCoins -= coinsCost;
         manager.currentGems -= gemsCost;
+        Engine.FindFirst<StatsUIManager>()?.UpdateUI();
         onBuy.Invoke();
     }
 }

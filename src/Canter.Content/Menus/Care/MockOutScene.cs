@@ -23,6 +23,13 @@ public sealed class MockOutScene : CareScene
     private static readonly Color Dirty = Color.FromHex("#6E5432");
     private static readonly Color Fresh = Color.FromHex("#F2D477");
 
+    /// <summary>The stall's quests: shovel the dirty straw out into the barrow, then bed the stall afresh.</summary>
+    public static IReadOnlyList<QuestStep> Quests { get; } =
+    [
+        new("Fill the barrow", "Shovel the dirty straw into the wheelbarrow.", Spots.Length),
+        new("Lay fresh straw", "A forkful of fresh straw on every bare spot.", Spots.Length),
+    ];
+
     protected override SceneType Scene => SceneType.MockOut;
 
     protected override string Title => "Mucking out";
@@ -63,7 +70,8 @@ public sealed class MockOutScene : CareScene
         var panel = CleanTools.Panel(kit, "Muck out the stall", "Click the straw, or press Space", 450f);
         var shovelled = CleanTools.Counter(root, panel, "Shovelled", "Dirty straw shovelled out", Icon.Check, Spots.Length, Palette.Orange);
         var bedded = CleanTools.Counter(root, panel, "Bedded", "Fresh straw laid", Icon.Star, Spots.Length, Palette.Gold);
-        bedded.onValueAchieved.AddListener(kit.Activity.Win);
+        // The last forkful of fresh straw completes the quest chain, which is the win.
+        var quests = QuestCard.Build(kit.Canvas, root, Quests, kit.Activity.Win);
         CleanTools.FillsBarrow(barrow, shovelled, Dirty);
         var puff = CleanTools.Puff(kit.Yard, Color.FromHex("#D9BE7A"));
 
@@ -93,11 +101,13 @@ public sealed class MockOutScene : CareScene
                 CleanTools.Burst(puff, kit.Sounds, CareSounds.Rake, at);
                 dirty.SetActive(false);
                 spot.SetActive(true);
+                quests.Progressor.QuestProgressed(1);
             });
             bed.onPicked.AddListener(() =>
             {
                 CleanTools.Burst(puff, kit.Sounds, CareSounds.Straw, at);
                 fresh.SetActive(true);
+                quests.Progressor.QuestProgressed(1);
             });
             shovelPicker.Targets.Add(shovel);
             bedPicker.Targets.Add(bed);

@@ -24,6 +24,13 @@ public sealed class PaddockCleanUpScene : CareScene
     /// <summary>The droppings to rake; a quest can follow the counter's steps.</summary>
     public static int Droppings => Spots.Length;
 
+    /// <summary>The paddock's quests: most of the droppings, then the last one that fills the barrow.</summary>
+    public static IReadOnlyList<QuestStep> Quests { get; } =
+    [
+        new("Rake 5 droppings", "Click a dropping, or press R, to rake it up.", Spots.Length - 1),
+        new("Fill the barrow", "One more dropping and the barrow is full.", 1),
+    ];
+
     protected override SceneType Scene => SceneType.PadockCleanUp;
 
     protected override string Title => "Paddock clean-up";
@@ -60,7 +67,8 @@ public sealed class PaddockCleanUpScene : CareScene
         var barrow = Scenery.Wheelbarrow(kit.Yard, new Vector3(3.4f, 0f, -0.6f), -30f);
         var panel = CleanTools.Panel(kit, "Rake the paddock", "Click a dropping, or press R", 330f);
         var counter = CleanTools.Counter(root, panel, "Droppings", "Droppings in the barrow", Icon.Check, Spots.Length, Palette.Green);
-        counter.onValueAchieved.AddListener(kit.Activity.Win);
+        // Raking the last dropping completes the quest chain, which is the win.
+        var quests = QuestCard.Build(kit.Canvas, root, Quests, kit.Activity.Win);
         CleanTools.FillsBarrow(barrow, counter, Color.FromHex("#5B4128"));
         var puff = CleanTools.Puff(kit.Yard, Color.FromHex("#B38E63"));
 
@@ -78,6 +86,7 @@ public sealed class PaddockCleanUpScene : CareScene
             {
                 CleanTools.Burst(puff, kit.Sounds, CareSounds.Rake, at);
                 dropping.SetActive(false);
+                quests.Progressor.QuestProgressed(1);
             });
             picker.Targets.Add(pick);
         }
