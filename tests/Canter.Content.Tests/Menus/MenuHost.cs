@@ -24,7 +24,7 @@ internal sealed class MenuHost : IDisposable
 
     /// <param name="dataDirectory">A folder of the caller's, kept when the host is done (for a second start on the same data).</param>
     /// <param name="dailyRewardSeen">false opens the menu as a first start does, with the daily reward panel over it.</param>
-    /// <param name="welcome">Whether the first-run welcome may open (by default it counts as read, so the menu is free to click).</param>
+    /// <param name="welcome">Whether the first-run welcome and the activities' introductions may open (by default they count as read, so every screen is free to click).</param>
     public MenuHost(string scene = "MainMenu", bool onDisk = false, Action<Engine.Engine>? before = null, string? dataDirectory = null, bool dailyRewardSeen = true,
         bool welcome = false)
     {
@@ -39,7 +39,11 @@ internal sealed class MenuHost : IDisposable
         Engine.Application.ScreenHeight = 720;
         ContentCatalog.Install(Engine);
         if (dailyRewardSeen) Engine.Preferences.SetInt(DailyRewards.FirstOpenKey, 1);
-        if (!welcome) Preferences.SetInt(Canter.Content.Menus.Story.WelcomeDialogue.SeenKey, 1);
+        if (!welcome)
+        {
+            Preferences.SetInt(Canter.Content.Menus.Story.WelcomeDialogue.SeenKey, 1);
+            foreach (var care in Canter.Content.Menus.Story.CareIntro.Scenes) Preferences.SetInt(Canter.Content.Menus.Story.CareIntro.SeenKey(care), 1);
+        }
         before?.Invoke(Engine);
         Engine.Scenes.Load(scene);
         Host.StepFrames(2);

@@ -60,4 +60,20 @@ public class WelcomeTests
         Assert.Equal(1, game.Engine.Preferences.GetInt(WelcomeDialogue.SeenKey, 0));
         Assert.False(game.IsActive(MenuHost.Canvas + "Settings"));
     }
+
+    [Fact]
+    public void AnActivitysFirstVisitOpensWithRosiesLineAndTheNextVisitDoesNot()
+    {
+        using var game = new MenuHost(scene: "Feed", welcome: true);
+        var line = "CareCanvas/Intro/Speaker1/Line";
+        Assert.True(game.IsActive(line));
+        game.Host.PressKey(Key.Enter);
+        Assert.StartsWith("Breakfast time!", game.Object(line).GetComponent<Text>()!.Content);
+        game.Host.PressKey(Key.Enter);
+        Assert.False(game.IsActive("CareCanvas/Intro"));
+
+        game.Engine.Scenes.Load("Feed");
+        game.Host.StepFrames(2);
+        Assert.Null(game.Engine.Find("CareCanvas/Intro"));
+    }
 }

@@ -106,6 +106,7 @@ public abstract class CareScene : ISceneBuilder
         activity.WonPanel = WonPanel(canvas, condition);
         (activity.FailedPanel, activity.FailedMessage) = FailedPanel(canvas, activity, condition);
         MenuAudio.ButtonClicks(new SceneObject("Sounds"));
+        Story.CareIntro.Build(canvas, Scene, Instruction);
 
         if (Engine.Engine.Current.Application.Autoplay)
         {
