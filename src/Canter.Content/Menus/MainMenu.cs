@@ -60,6 +60,7 @@ public static class MainMenu
         var mainParts = MainPanel.Build(canvas, handle, toast, whoosh);
         var main = mainParts.Panel;
         MenuStatsPanel.Build(main);
+        PhotoAlbum.Build(canvas, main, whoosh);
         FreeHorses.CallButton(main, freeHorses);
         var settings = SettingsPanel.Build(canvas, main, whoosh).Panel;
         var daily = DailyRewardPanel.Build(canvas, main, whoosh);

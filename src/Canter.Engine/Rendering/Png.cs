@@ -75,6 +75,82 @@ public static class Png
         return (BinaryPrimitives.ReadInt32BigEndian(png[16..]), BinaryPrimitives.ReadInt32BigEndian(png[20..]));
     }
 
+    /// <summary>
+    /// Decodes an 8-bit RGBA or RGB, non-interlaced PNG (what snapshots and most tools write) into
+    /// RGBA8 pixels, top row first. Anything else, or a damaged file, throws <see cref="FormatException"/>.
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> png)
+    {
+        var (width, height) = ReadSize(png);
+        if (width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024) throw new FormatException("PNG size out of range.");
+        var (depth, colour, interlace) = (png[24], png[25], png[28]);
+        if (depth != 8 || colour is not (2 or 6) || interlace != 0) throw new FormatException("Only 8-bit RGB or RGBA PNGs without interlacing are read.");
+        var channels = colour == 6 ? 4 : 3;
+        using var packed = new MemoryStream();
+        for (var at = 8; ;)
+        {
+            if (at + 12 > png.Length) throw new FormatException("PNG ends early.");
+            var length = BinaryPrimitives.ReadInt32BigEndian(png[at..]);
+            if (length < 0 || at + 12 + length > png.Length) throw new FormatException("PNG chunk out of range.");
+            var type = png.Slice(at + 4, 4);
+            if (type.SequenceEqual("IDAT"u8)) packed.Write(png.Slice(at + 8, length));
+            if (type.SequenceEqual("IEND"u8)) break;
+            at += 12 + length;
+        }
+        var stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        packed.Position = 0;
+        try
+        {
+            using var z = new ZLibStream(packed, CompressionMode.Decompress);
+            var read = 0;
+            while (read < raw.Length)
+            {
+                var n = z.Read(raw, read, raw.Length - read);
+                if (n == 0) throw new FormatException("PNG image data ends early.");
+                read += n;
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException("PNG image data is damaged.", e);
+        }
+        var rgba = new byte[width * height * 4];
+        var previous = new byte[stride];
+        var row = new byte[stride];
+        for (var y = 0; y < height; y++)
+        {
+            var line = raw.AsSpan(y * (stride + 1), stride + 1);
+            Unfilter(line[0], line[1..], previous, row, channels);
+            for (var x = 0; x < width; x++)
+            {
+                rgba[(y * width + x) * 4] = row[x * channels];
+                rgba[(y * width + x) * 4 + 1] = row[x * channels + 1];
+                rgba[(y * width + x) * 4 + 2] = row[x * channels + 2];
+                rgba[(y * width + x) * 4 + 3] = channels == 4 ? row[x * channels + 3] : (byte)255;
+            }
+            (previous, row) = (row, previous);
+        }
+        return (width, height, rgba);
+    }
+
+    private static void Unfilter(byte filter, ReadOnlySpan<byte> line, ReadOnlySpan<byte> above, Span<byte> row, int bpp)
+    {
+        for (var i = 0; i < line.Length; i++)
+        {
+            int left = i >= bpp ? row[i - bpp] : 0, up = above[i], corner = i >= bpp ? above[i - bpp] : 0;
+            row[i] = (byte)(line[i] + filter switch
+            {
+                0 => 0,
+                1 => left,
+                2 => up,
+                3 => (left + up) >> 1,
+                4 => Paeth(left, up, corner),
+                _ => throw new FormatException("Unknown PNG filter."),
+            });
+        }
+    }
+
     /// <summary>Tries the five PNG filters on a row and keeps the one with the smallest sum of magnitudes.</summary>
     private static void FilterRow(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> scratch, Span<byte> best)
     {

@@ -98,6 +98,7 @@ public abstract class CareScene : ISceneBuilder
         Card(canvas);
         var close = Ui.IconButton(canvas, Icon.Cross, Key.Escape, condition.onCloseButton, ButtonStyle.Danger, 124f, Place.TopRight(124f, 124f, 40f, 30f), "Close");
         close.KeyHint = "Esc";
+        var photo = CareSnapshot.Build(canvas, camera, MenuToast.Build(), Place.TopRight(124f, 124f, 190f, 30f));
         var stats = StatsPanel.Build(canvas, Place.BottomLeft(StatsPanel.Width, 0f, 40f, 40f), currencies: true);
         var controls = Ui.Node(canvas, "Controls");
         var kit = new CareKit(yard, canvas, controls, activity, horse, new HorseModelHandle(model, clips), sounds, camera, stats);
@@ -112,6 +113,7 @@ public abstract class CareScene : ISceneBuilder
         {
             var bot = new SceneObject("Autoplay");
             bot.AddComponent<AutoplayBot>().Jumps = false;
+            bot.AddComponent<PhotoBot>().Camera = photo;
             autoplay(bot);
         }
     }
