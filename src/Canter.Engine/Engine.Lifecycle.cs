@@ -7,29 +7,39 @@ public sealed partial class Engine
 {
     /// <summary>
     /// While a build scope is open, new components wait; when the outermost scope closes they are
-    /// created (and enabled) in creation order, as a loaded scene would be.
+    /// created (and enabled) in creation order, as a loaded scene would be. The building engine is
+    /// the current one meanwhile, so whatever a builder makes through the game's static API (a root
+    /// object, a singleton, a preference) lands in the engine being built, whichever engine is newest.
     /// </summary>
     public BuildScope BeginBuild()
     {
+        var previous = _current;
+        _current = this;
         _buildDepth++;
-        return new BuildScope(this);
+        return new BuildScope(this, previous);
     }
 
-    internal void EndBuild()
+    internal void EndBuild(Engine? previous)
     {
-        if (--_buildDepth > 0) return;
-        while (_buildPending.Count > 0)
+        try
         {
-            var pending = _buildPending.ToArray();
-            _buildPending.Clear();
-            foreach (var component in pending)
+            if (--_buildDepth > 0) return;
+            while (_buildPending.Count > 0)
             {
-                if (component.Lifecycle.Created || component.Lifecycle.Destroying || !component.SceneObject.ActiveInHierarchy) continue;
-                CreateComponent(component);
+                var pending = _buildPending.ToArray();
+                _buildPending.Clear();
+                foreach (var component in pending)
+                {
+                    if (component.Lifecycle.Created || component.Lifecycle.Destroying || !component.SceneObject.ActiveInHierarchy) continue;
+                    CreateComponent(component);
+                }
             }
         }
+        finally
+        {
+            if (previous is not null && !previous._shutDown) _current = previous;
+        }
     }
-
 
     internal void RegisterObject(SceneObject sceneObject, Scene? rootScene)
     {

@@ -55,6 +55,19 @@ public class EngineContextTests
     }
 
     [Fact]
+    public void A_scene_builds_in_its_own_engine_while_a_newer_one_exists()
+    {
+        using var first = new HeadlessHost();
+        first.Engine.Scenes.Register(0, "Stable", _ => new SceneObject("Stall").AddComponent(new HookRecorder()));
+        using var second = new HeadlessHost();
+
+        first.Engine.Scenes.Load(0);
+        Assert.NotNull(first.Engine.FindFirst<HookRecorder>());
+        Assert.Null(second.Engine.Find("Stall"));
+        Assert.Same(second.Engine, Engine.Current); // the build leaves the current engine as it found it
+    }
+
+    [Fact]
     public void Systems_are_made_with_the_engine_in_frame_order()
     {
         using var host = new HeadlessHost();
