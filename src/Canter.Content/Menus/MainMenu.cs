@@ -107,6 +107,7 @@ public static class MainMenu
         framing.Frame(modes.Panel, new Vector3(-4.5f, 3.4f, 10.5f), new Vector3(-0.5f, 1.8f, -6f));
         framing.Frame(levels.Panel, new Vector3(4.5f, 3.2f, 10f), new Vector3(0.5f, 1.8f, -6f));
         framing.Frame(main, MainShot, MainTarget);
+        framing.Frame(daily, MainShot, MainTarget);
 
         WelcomeDialogue.Build(canvas);
         MenuAudio.ButtonClicks(sounds);

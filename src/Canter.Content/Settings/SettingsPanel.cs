@@ -79,6 +79,7 @@ public static class SettingsPanel
         }, Place.Sized(0f, 84f), "MusicToggle");
         settings.musicVolumeSlider = Volume(column, "Music volume", "MusicVolume", settings.SetMusicVolume);
         settings.effectsVolumeSlider = Volume(column, "Effects volume", "EffectsVolume", settings.SetEffectsVolume);
+        Ads.AdSettingRow.Build(column);
     }
 
     private static void PictureRows(SceneObject column, VekSettings settings)

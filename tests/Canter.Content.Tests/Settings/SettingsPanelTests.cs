@@ -82,12 +82,16 @@ public class SettingsPanelTests
 
         // Tab walks every widget of the panel once, Back last.
         var reached = new List<string>();
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 11; i++)
         {
             game.Host.PressKey(Key.Tab);
             reached.Add(events.Selected!.Name);
         }
-        Assert.Equal(["SoundToggle", "MusicToggle", "MusicVolume", "EffectsVolume", "Graphics", "ShadowToggle", "FullScreenToggle", "Controls", "KeyHintsToggle", "Back"], reached);
+        Assert.Equal(["SoundToggle", "MusicToggle", "MusicVolume", "EffectsVolume", "InterstitialsToggle", "Graphics", "ShadowToggle", "FullScreenToggle", "Controls", "KeyHintsToggle", "Back"], reached);
+
+        Select(game, "InterstitialsToggle");
+        game.Host.PressKey(Key.Enter);
+        Assert.True(ZarnelMonetization.AdScreen.InterstitialsOff);
 
         Select(game, "MusicVolume");
         game.Host.PressKey(Key.Left);

@@ -15,12 +15,19 @@ public abstract class MenuPreviewScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // A preview shows its own panel, not the daily reward a first start opens; the daily
+        // reward's own previews let the calendar open it as at a first start.
+        if (OpensDailyReward) Preferences.DeleteKey(DailyRewards.FirstOpenKey);
+        else Preferences.SetInt(DailyRewards.FirstOpenKey, 1);
         var handle = MainMenu.Build(scene);
         handle.mainMenuPanel?.SetActive(false);
         var panel = Open(handle);
         panel.SetActive(true);
         if (Started(handle) is { } started) new SceneObject("Preview").AddComponent<RunOnStart>().Action = started;
     }
+
+    /// <summary>Whether the panel shown is the daily reward's.</summary>
+    protected virtual bool OpensDailyReward => false;
 
     /// <summary>The panel to show.</summary>
     protected abstract SceneObject Open(MainMenuHandle menu);
