@@ -67,4 +67,33 @@ public class FeedingTests
         run.Game.Host.StepFrames(1);
         Assert.False(feeding.isFeeding);
     }
+
+    [Fact]
+    public void What_a_win_gave_the_horse_survives_quitting_in_the_middle_of_the_scene()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "canter-care-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using (var first = new Canter.Engine.Hosting.HeadlessHost(new EngineOptions { DataDirectory = folder, LogToConsole = false }))
+            {
+                ContentCatalog.Install(first.Engine);
+                CareRun.Tired(40)(first.Engine);
+                first.Engine.Scenes.Load(SceneType.Feed.ToString());
+                first.StepFrames(2);
+                first.Engine.FindFirst<CareActivity>()!.Win();
+                Assert.Equal(60, first.Engine.FindFirst<Game.GameManager>()!.horse!.horseData!.health);
+            }
+            using var second = new Canter.Engine.Hosting.HeadlessHost(new EngineOptions { DataDirectory = folder, LogToConsole = false });
+            ContentCatalog.Install(second.Engine);
+            var star = second.Engine.Assets.Load<HorseDataSO>(Data.HorseRecords.Star)!;
+            Assert.Equal((60, 70), (star.health, star.energy));
+            Assert.True(second.Engine.Preferences.GetInt(ModeFlags.Treat, 0) == 1);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
 }
