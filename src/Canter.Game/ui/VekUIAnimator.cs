@@ -64,10 +64,15 @@ public class VekUIAnimator : VekUIElement
 
     protected override void OnDisable()
     {
-        // A start still waiting never fires once the element is hidden.
+        CancelPendingStart();
+        if (shouldPlay && !applyRootMotion) ResetProcessedData();
+    }
+
+    /// <summary>A start still waiting never fires once the element is hidden.</summary>
+    protected void CancelPendingStart()
+    {
         StopRoutine(_playRoutine);
         _playRoutine = null;
-        if (shouldPlay && !applyRootMotion) ResetProcessedData();
     }
 
     protected override void OnUpdate()

@@ -58,7 +58,8 @@ public class VekUITextCountingAnimation : VekUIAnimator
         originalTargetValue = targetValue;
     }
 
-    protected override void OnDisable() { }
+    // Hiding keeps the number and the pose; only a start still waiting is dropped.
+    protected override void OnDisable() => CancelPendingStart();
 
     protected override void SetSpeedValues()
     {

@@ -8,7 +8,7 @@ namespace Canter.Game.Tests.UI;
 
 public class VekUITextCountingAnimationTests
 {
-    private static VekUITextCountingAnimation Build(float from, float to, float rate, bool whole = true)
+    private static VekUITextCountingAnimation Build(float from, float to, float rate, bool whole = true, bool playOnCreate = true)
     {
         using var build = Canter.Engine.Engine.Current.BeginBuild();
         var label = RectTransform.CreateObject("Coins");
@@ -18,6 +18,7 @@ public class VekUITextCountingAnimationTests
         count.targetValue = to;
         count.countSpeed = rate;
         count.useWholeNumbers = whole;
+        count.playOnCreate = playOnCreate;
         return count;
     }
 
@@ -108,6 +109,20 @@ public class VekUITextCountingAnimationTests
         host.StepFrames(3);
         Assert.Equal((2, 2), (started, finished));
         Assert.Equal("100", count.text.Content);
+    }
+
+    [Fact]
+    public void ADelayedCountNeverStartsOnceSwitchedOff()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var count = Build(0f, 10f, 1f, playOnCreate: false);
+        host.Frame();
+        count.CountTo(50f, delay: 0.5f);
+        host.StepFrames(2);
+        count.Enabled = false;
+        host.StepFrames(10);
+        Assert.False(count.isPlaying);
+        Assert.Equal(0f, count.currentValue);
     }
 
     [Fact]
