@@ -21,6 +21,8 @@ public class MyPkgManager : Component
     private IsPrimaryRewardedEarned? _onEarned;
     private Routine? _subscribing;
     private bool _subscribed;
+    private string? _pendingNetwork;
+    private string _pendingType = "";
 
     public static MyPkgManager? Instance
     {
@@ -186,9 +188,34 @@ public class MyPkgManager : Component
 
     public bool CheckIfPrimaryRewardedReady() => IsInternetAvailable() && isPrimaryRewardedLoaded;
 
-    public void PrimaryRewardedComplete() => RewardSlot.Value?.Invoke(Primary?.NetworkName ?? PrimaryAdController.DefaultNetworkName);
+    public void PrimaryRewardedComplete() => GiveReward(Primary?.NetworkName ?? PrimaryAdController.DefaultNetworkName);
 
-    public void SecondaryRewardedComplete() => RewardSlot.Value?.Invoke(Secondary?.NetworkName ?? SecondaryAdController.DefaultNetworkName);
+    public void SecondaryRewardedComplete() => GiveReward(Secondary?.NetworkName ?? SecondaryAdController.DefaultNetworkName);
+
+    /// <summary>
+    /// Pays a watched video to the reward components. When none is listening (the scene changed
+    /// while the video played) the reward waits, with its type, for the next one to arrive, so a
+    /// watched video is never lost; it is still paid only once.
+    /// </summary>
+    private void GiveReward(string network)
+    {
+        if (RewardSlot.Value is { } subscribers)
+        {
+            subscribers(network);
+            return;
+        }
+        _pendingNetwork = network;
+        _pendingType = MyGlobalValues.rewardType;
+        Log.Info("A watched video's reward waits for the next screen");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_pendingNetwork is not { } network || RewardSlot.Value is not { } subscribers) return;
+        _pendingNetwork = null;
+        MyGlobalValues.rewardType = _pendingType;
+        subscribers(network);
+    }
 
     /// <summary>
     /// Opens the game's own web page (the settings' <see cref="AdsEd.rateUsUrl"/>) through the

@@ -121,4 +121,21 @@ public class RewardGrantTests
         Assert.Equal(0, coins.rewardVal);
         Assert.Equal("gems", MyGlobalValues.rewardType);
     }
+
+    [Fact]
+    public void A_video_that_ends_while_no_screen_listens_pays_once_when_the_next_one_arrives()
+    {
+        using var grants = new Grants();
+        var first = grants.Add<RewaredAdsEvents>();
+        first.SceneObject.Destroy(); // the scene went while the video played
+        grants.Course.Host.Frame();
+        grants.Pay("gems");
+        grants.Course.Course.currentGems = 0;
+        MyGlobalValues.rewardType = "doublecoin"; // another request meanwhile does not change what was earned
+
+        grants.Add<RewaredAdsEvents>();
+        grants.Course.Host.StepFrames(3);
+        Assert.Equal(2, grants.Course.Course.currentGems);
+        Assert.Equal(500, grants.Course.Course.currentCoins);
+    }
 }
