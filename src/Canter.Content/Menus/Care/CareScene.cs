@@ -109,7 +109,7 @@ public abstract class CareScene : ISceneBuilder
         MenuAudio.ButtonClicks(new SceneObject("Sounds"));
         Story.CareIntro.Build(canvas, Scene, Instruction);
 
-        if (Engine.Engine.Current.Application.Autoplay)
+        if (scene.Engine.Application.Autoplay)
         {
             var bot = new SceneObject("Autoplay");
             bot.AddComponent<AutoplayBot>().Jumps = false;
@@ -146,7 +146,7 @@ public abstract class CareScene : ISceneBuilder
         var go = Ui.Button(buttons, label, Key.Enter, next switch
         {
             SceneType.Treat => condition.newmode,
-            { } after => () => Engine.Engine.Current.Scenes.Load((int)after),
+            { } after => () => condition.SceneObject.Engine.Scenes.Load((int)after),
             // Back to the menu at the mode selection, where the championships now wait.
             null => () =>
             {
