@@ -65,11 +65,30 @@ public static class Program
             engine.Application.InternetReachable = !commandLine.Offline;
             engine.Application.NetworkCheck = NetworkState.IsUp;
             engine.Application.Autoplay = commandLine.Autoplay;
-            ContentCatalog.Install(engine);
-            if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
             var qualityChosen = SettleQuality(engine, commandLine.Quality);
-            if (!LoadStartScene(engine, commandLine.Scene)) return 2;
-            var exitCode = commandLine.Headless ? RunHeadless(engine, commandLine) : RunWindow(engine, commandLine, qualityChosen);
+            var sceneFound = true;
+            void Prepare()
+            {
+                ContentCatalog.Install(engine);
+                if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
+                sceneFound = LoadStartScene(engine, commandLine.Scene);
+            }
+            int exitCode;
+            if (commandLine.Headless)
+            {
+                Prepare();
+                exitCode = sceneFound ? RunHeadless(engine, commandLine) : 2;
+            }
+            else
+            {
+                // The content is installed and the first scene built on another core while the window opens.
+                exitCode = RunWindow(engine, commandLine, qualityChosen, () =>
+                {
+                    Prepare();
+                    if (!sceneFound) engine.Application.Quit();
+                });
+                if (!sceneFound) exitCode = 2;
+            }
             if (signals.Received is { } signal) Log.Info($"Stopping on {signal}: saving and closing.");
             return exitCode;
         }
@@ -122,7 +141,7 @@ public static class Program
         return true;
     }
 
-    private static int RunWindow(Engine.Engine engine, CommandLine commandLine, bool qualityChosen)
+    private static int RunWindow(Engine.Engine engine, CommandLine commandLine, bool qualityChosen, Action prepare)
     {
         var host = new DesktopHost(engine, new DesktopHostOptions
         {
@@ -132,7 +151,7 @@ public static class Program
             ScreenshotPath = commandLine.ScreenshotPath,
             QualityChosen = qualityChosen,
         });
-        return host.Run(CreateLayers());
+        return host.Run(CreateLayers(), prepare);
     }
 
     /// <summary>The layers of a frame, back to front: the title card of an empty scene, the 3D world, the UI over it.</summary>

@@ -17,7 +17,7 @@ internal static class HorseMeshes
     public const int Eye = 3;
 
     // The horse is the star: it keeps its full detail down to a smaller size than scenery does.
-    private static readonly MeshCache Cache = new(HorseModel.DetailLevels);
+    private static readonly MeshCache Cache = new(HorseModel.DetailLevels, minimumTriangles: 0);
 
     public static Mesh Body() => Cached("HorseBody", BuildBody);
 
@@ -145,7 +145,9 @@ internal static class HorseMeshes
         b.Tube(ridge, sides: 8, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
 
         // Strands fall to the right side of the neck, longer in the middle, each a little different.
-        const int strands = 22;
+        // Coarser levels have fewer, fuller strands.
+        var strands = b.Scaled(22, 6);
+        var fuller = MathF.Sqrt(22f / strands);
         for (var i = 0; i < strands; i++)
         {
             var t = (i + 0.5f) / strands;
@@ -153,7 +155,7 @@ internal static class HorseMeshes
             var length = 0.11f + 0.12f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) + 0.025f * (Noise.Lattice(i, 0, 0, 7) - 0.5f);
             var lean = 0.015f * (Noise.Lattice(i, 1, 0, 7) - 0.5f);
             var outward = halfWidth + 0.02f;
-            var width = 0.02f + 0.006f * Noise.Lattice(i, 2, 0, 7);
+            var width = (0.02f + 0.006f * Noise.Lattice(i, 2, 0, 7)) * fuller;
             b.Tube(
             [
                 new(root + new Vector3(0.005f, 0.012f, 0f), width * 0.8f),
@@ -270,9 +272,10 @@ internal static class HorseMeshes
     /// <summary>Loose locks around the tail's core so its outline is not a plain tube.</summary>
     private static void TailStrands(MeshBuilder b, float top, float bottom, float radius)
     {
-        for (var i = 0; i < 7; i++)
+        var strands = b.Scaled(7, 3);
+        for (var i = 0; i < strands; i++)
         {
-            var angle = i * MathF.Tau / 7f + 0.3f;
+            var angle = i * MathF.Tau / strands + 0.3f;
             var (sin, cos) = MathF.SinCos(angle);
             var spread = 0.06f + 0.02f * Noise.Lattice(i, 3, 0, 11);
             var end = bottom + 0.06f * Noise.Lattice(i, 4, 0, 11);

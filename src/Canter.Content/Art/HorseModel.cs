@@ -22,7 +22,7 @@ public sealed class HorseModel : Component
     public const float DetailSize = 2.8f;
 
     /// <summary>The detail levels of the horse's, its tack's and its rider's meshes.</summary>
-    internal static readonly (float Factor, float BelowPixels)[] DetailLevels = [(0.5f, 200f), (0.25f, 70f)];
+    internal static readonly (float Factor, float BelowPixels)[] DetailLevels = [(0.7f, 320f), (0.45f, 180f), (0.25f, 70f)];
 
     public HorseMaterials Materials { get; private set; } = null!;
 

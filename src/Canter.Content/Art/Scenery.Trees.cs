@@ -46,7 +46,8 @@ public static partial class Scenery
         var lean = 0.15f * (variant - 1);
         b.Slot(0).Tube([Bough(0, -0.2f, 0, 0.48f), Bough(0, 0.4f, 0, 0.36f), Bough(lean, 2.2f, 0, 0.3f), Bough(lean * 0.5f, 3.4f, 0.1f, 0.26f)],
             sides: 10, spline: true, startCap: TubeCap.Flat, endCap: TubeCap.Round);
-        for (var i = 0; i < 4; i++)
+        // Far off, the boughs are hidden in the crown.
+        for (var i = 0; i < (b.Detail > 0.25f ? 4 : 0); i++)
         {
             var angle = i * MathF.Tau / 4f + variant * 0.7f;
             var (sin, cos) = MathF.SinCos(angle);

@@ -43,7 +43,7 @@ internal static class CourseKit
         if (!meshes.TryGetValue(key, out var mesh))
         {
             // Far jumps draw their coarser copies.
-            mesh = MeshDetail.WithLevels(build);
+            mesh = MeshDetail.WithLevelsLater(build);
             meshes.Add(key, mesh);
         }
         return mesh;

@@ -50,8 +50,11 @@ public sealed class DesktopHost
     /// reached (or <see cref="Engine.Engine.RequestShutdown"/> is called), then saves the screenshot and closes
     /// everything; disposing the engine afterwards saves the game. Returns the process exit
     /// code: 0, or 1 when the window could not be opened or the screenshot could not be saved.
+    /// <paramref name="prepare"/> (building the first scene) runs on another core once the window is
+    /// open and the quality level settled, while the audio device opens and the layers compile their
+    /// shaders; the engine is not touched here until it has finished.
     /// </summary>
-    public int Run(IReadOnlyList<IDrawLayer> layers)
+    public int Run(IReadOnlyList<IDrawLayer> layers, Action? prepare = null)
     {
         ArgumentNullException.ThrowIfNull(layers);
         var startup = Stopwatch.StartNew();
@@ -75,26 +78,38 @@ public sealed class DesktopHost
         var previousQuit = application.QuitHandler;
         var previousOpener = application.UrlOpener;
         var loaded = new List<IDrawLayer>();
+        var preparing = prepare is null ? null : Task.Run(prepare);
         try
         {
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             StartAudio();
-            application.QuitHandler = () => _quitRequested = true;
-            application.UrlOpener = SystemUrlOpener.Open;
-            _engine.Renderer = DrawFrame;
             foreach (var layer in layers)
             {
                 if (Guard(layer, "load", static l => l.Load())) loaded.Add(layer);
             }
             _drawer = new LayerDrawer(loaded);
+            preparing?.GetAwaiter().GetResult();
+            preparing = null;
+            if (_audio is not null) _engine.GetSystem<AudioSystem>().Backend = _audio;
+            application.QuitHandler = () => _quitRequested = true;
+            application.UrlOpener = SystemUrlOpener.Open;
+            _engine.Renderer = DrawFrame;
 
             RunFrames(startup);
             return SaveScreenshot() ? 0 : 1;
         }
         finally
         {
+            // Whatever went wrong here, the first scene is left to finish building first.
+            try
+            {
+                preparing?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             _engine.Renderer = null;
             application.QuitHandler = previousQuit;
             application.UrlOpener = previousOpener;
@@ -128,8 +143,8 @@ public sealed class DesktopHost
             Log.Warning("No audio device was found; the game runs without sound.");
             return;
         }
+        // Handed to the engine once the first scene is built.
         _audio = new RaylibAudioBackend();
-        _engine.GetSystem<AudioSystem>().Backend = _audio;
     }
 
     private void StopAudio()

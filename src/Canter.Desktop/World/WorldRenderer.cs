@@ -22,6 +22,9 @@ public sealed partial class WorldRenderer : IDrawLayer
     private const float SmallestDrawn = 1.5f;
     // A caster smaller than this on screen casts nothing: its shadow would be a few pixels.
     private const float SmallestCaster = 12f;
+    // A shadow is read in one tap and softened by the filter: a caster needs about a third of the
+    // detail it would need on screen at the same size in texels.
+    private const float ShadowDetail = 1f / 3f;
     private const int TextureMagFilter = 0x2800;
     private const int TextureMinFilter = 0x2801;
     private const int TextureWrapS = 0x2802;
@@ -91,6 +94,38 @@ public sealed partial class WorldRenderer : IDrawLayer
         // Core profiles draw nothing without a vertex array bound, even one with no buffers.
         _emptyVertexArray = Rlgl.LoadVertexArray();
         _loaded = true;
+        WarmPrograms();
+    }
+
+    /// <summary>
+    /// Draws a triangle with every program into a scrap target: a software driver compiles a
+    /// program's code at its first draw, and this is while the first scene is still being built,
+    /// not in the first frame.
+    /// </summary>
+    private void WarmPrograms()
+    {
+        var scrap = Raylib.LoadRenderTexture(8, 8);
+        if (scrap.Id == 0) return;
+        try
+        {
+            Rlgl.EnableFramebuffer(scrap.Id);
+            Rlgl.Viewport(0, 0, 8, 8);
+            Rlgl.EnableDepthTest();
+            foreach (var program in new[] { _depth, _sky, _particles, _antiAlias, _copy })
+            {
+                program!.Use();
+                DrawFullScreenTriangle();
+            }
+            _lit!.Use();
+            DrawFullScreenTriangle();
+        }
+        finally
+        {
+            ShaderProgram.Stop();
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableFramebuffer();
+            Raylib.UnloadRenderTexture(scrap);
+        }
     }
 
     public void Unload()
@@ -348,7 +383,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             // Outside the light's rectangle, or wholly beyond the receivers (depth is −z).
             if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) continue;
             if (-max.Z > _shadow.DepthFar) continue;
-            var texels = 2f * (renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : reach) / _shadow.TexelWorldSize;
+            var texels = 2f * (renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : reach) / _shadow.TexelWorldSize * ShadowDetail;
             var gpu = _cache.Get(mesh.ForScreenSize(texels));
             _stats.ShadowCasters++;
             ShaderProgram.Set(_depthModel, renderer.Transform.LocalToWorld);

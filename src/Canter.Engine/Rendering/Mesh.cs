@@ -11,7 +11,9 @@ namespace Canter.Engine.Rendering;
 public sealed class Mesh
 {
     private int[][] _submeshes;
-    private MeshDetailLevel[] _detailLevels = [];
+    // Swapped whole, so a renderer reading it while a worker sets it sees the old list or the new one.
+    private volatile MeshDetailLevel[] _detailLevels = [];
+    private Task? _detailLevelsPending;
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, Color[]? colors, IReadOnlyList<int[]> submeshes)
     {
@@ -77,6 +79,11 @@ public sealed class Mesh
         }
         _detailLevels = [.. levels];
     }
+
+    /// <summary>Waits until coarser levels being made on another core (see <see cref="MeshDetail.WithLevelsLater"/>) are set.</summary>
+    public void WaitForDetailLevels() => _detailLevelsPending?.GetAwaiter().GetResult();
+
+    internal void SetDetailLevelsPending(Task pending) => _detailLevelsPending = pending;
 
     /// <summary>The mesh to draw when this one covers the given size on screen (pixels across its bounding sphere): itself or a coarser level.</summary>
     public Mesh ForScreenSize(float pixels)

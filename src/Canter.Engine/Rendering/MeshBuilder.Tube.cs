@@ -164,7 +164,8 @@ public sealed partial class MeshBuilder
 
         // Rows of the surface: the optional start dome, the path, the optional end dome.
         var rows = new List<LoftRow>(m + 16);
-        var capRings = Math.Max(2, cols / 4);
+        // The coarsest levels close a round end with a single fan.
+        var capRings = Math.Max(Detail <= 0.25f ? 1 : 2, Scaled(cols / 4, 1));
         float length = 0f;
         var pathRows = new LoftRow[m];
         for (var i = 0; i < m; i++)

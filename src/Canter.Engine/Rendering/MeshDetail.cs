@@ -43,7 +43,28 @@ public static class MeshDetail
         ArgumentNullException.ThrowIfNull(build);
         Mesh full;
         using (Scope(1f)) full = build();
-        if (full.TriangleCount < minimumTriangles) return full;
+        if (full.TriangleCount >= minimumTriangles) AddLevels(full, build, levels);
+        return full;
+    }
+
+    /// <summary>
+    /// As <see cref="WithLevels"/>, but only the full mesh is built now; the coarser copies are made
+    /// on a spare core and arrive a little later (the mesh draws in full until then), so building a
+    /// scene costs no more than it did without them. The build function must then also be safe to
+    /// run on another thread: pure geometry, no engine state. <see cref="Mesh.WaitForDetailLevels"/>
+    /// waits for them.
+    /// </summary>
+    public static Mesh WithLevelsLater(Func<Mesh> build, IReadOnlyList<(float Factor, float BelowPixels)>? levels = null, int minimumTriangles = MinimumTriangles)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Mesh full;
+        using (Scope(1f)) full = build();
+        if (full.TriangleCount >= minimumTriangles) full.SetDetailLevelsPending(Task.Run(() => AddLevels(full, build, levels)));
+        return full;
+    }
+
+    private static void AddLevels(Mesh full, Func<Mesh> build, IReadOnlyList<(float Factor, float BelowPixels)>? levels)
+    {
         var kept = new List<MeshDetailLevel>();
         var previous = full.TriangleCount;
         foreach (var (factor, below) in levels ?? DefaultLevels)
@@ -56,7 +77,6 @@ public static class MeshDetail
             previous = coarse.TriangleCount;
         }
         if (kept.Count > 0) full.SetDetailLevels(kept);
-        return full;
     }
 
     /// <summary>Restores the factor that held before <see cref="Scope"/>.</summary>

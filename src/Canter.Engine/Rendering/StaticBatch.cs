@@ -45,6 +45,9 @@ public sealed class StaticBatch
     /// <summary>One merged mesh per occupied cell, in the space the transforms placed the copies in.</summary>
     public List<Mesh> Build()
     {
+        foreach (var parts in _cells.Values)
+        foreach (var (mesh, _) in parts)
+            mesh.WaitForDetailLevels();
         var meshes = new List<Mesh>(_cells.Count);
         foreach (var ((x, z), parts) in _cells.OrderBy(c => c.Key.Z).ThenBy(c => c.Key.X))
         {

@@ -31,6 +31,16 @@ public class MeshDetailTests
     }
 
     [Fact]
+    public void Levels_made_on_another_core_arrive_the_same()
+    {
+        var later = MeshDetail.WithLevelsLater(Branch);
+        later.WaitForDetailLevels();
+        var now = MeshDetail.WithLevels(Branch);
+
+        Assert.Equal(now.DetailLevels.Select(l => (l.Mesh.TriangleCount, l.BelowPixels)), later.DetailLevels.Select(l => (l.Mesh.TriangleCount, l.BelowPixels)));
+    }
+
+    [Fact]
     public void Small_meshes_and_shapes_that_cannot_get_coarser_keep_no_levels()
     {
         Assert.Empty(MeshDetail.WithLevels(() => new MeshBuilder().Sphere(1f, 8, 6).Build("small")).DetailLevels);
