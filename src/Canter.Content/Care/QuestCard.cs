@@ -18,14 +18,15 @@ public static class QuestCard
     /// <summary>Builds the chain under <paramref name="owner"/> and its card on the canvas; <paramref name="done"/> runs once the last quest is complete.</summary>
     public static Parts Build(SceneObject canvas, SceneObject owner, IReadOnlyList<QuestStep> steps, Action done)
     {
-        var card = Ui.Panel(canvas, "Quest", Place.TopRight(760f, 200f, 200f, 30f), stack: null);
+        // Between the activity's card on the left and the camera and close buttons on the right.
+        var card = Ui.Panel(canvas, "Quest", Place.TopRight(716f, 200f, 330f, 30f), stack: null);
         card.GetComponent<Image>()!.Decorative();
         var badge = Ui.Node(card, "Badge", Place.Left(110f, 110f, 28f)).AddComponent<Image>().Filled(Palette.Gold, Palette.Orange).Rounded(55f).Bordered(5f, Palette.White).Decorative();
         Ui.Icon(badge.SceneObject, Icon.Star, 66f, Place.Center(66f, 66f), Palette.White, "Icon");
         var step = Ui.Label(card, "", 26f, Place.TopLeft(300f, 34f, 160f, 16f), Palette.InkSoft, TextAlignment.MiddleLeft, "Step");
-        var name = Ui.Label(card, "", 44f, Place.TopLeft(560f, 56f, 160f, 46f), Palette.Ink, TextAlignment.MiddleLeft, "Name");
+        var name = Ui.Label(card, "", 44f, Place.TopLeft(520f, 56f, 160f, 46f), Palette.Ink, TextAlignment.MiddleLeft, "Name");
         name.Wrap = false;
-        var description = Ui.Label(card, "", 26f, Place.TopLeft(420f, 64f, 160f, 104f), Palette.InkSoft, TextAlignment.TopLeft, "Description");
+        var description = Ui.Label(card, "", 26f, Place.TopLeft(380f, 64f, 160f, 104f), Palette.InkSoft, TextAlignment.TopLeft, "Description");
         description.Wrap = true;
         var bar = Ui.ProgressBar(card, 0f, Palette.Green, null, Place.BottomRight(150f, 44f, 28f, 28f), "Bar");
         bar.Format = null;
