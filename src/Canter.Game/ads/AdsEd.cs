@@ -74,5 +74,9 @@ public class AdsEd : DataAsset
         secondaryInterstitial, secondaryRewarded, secondaryBanner,
     ];
 
-    protected override void OnEnable() => instance.Value = this;
+    // Cached only in the engine it belongs to: registering it while another engine is current leaves that one alone.
+    protected override void OnEnable()
+    {
+        if (Resources.Load<AdsEd>(databaseName) == this) instance.Value = this;
+    }
 }
