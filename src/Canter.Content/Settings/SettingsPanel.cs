@@ -5,6 +5,7 @@ using Canter.Engine;
 using Canter.Engine.Audio;
 using Canter.Engine.UI;
 using VEKTOOLS.DataManagement;
+using VEKTOOLS.UI;
 
 namespace Canter.Content.Settings;
 
@@ -50,8 +51,10 @@ public static class SettingsPanel
             PictureRows(Column(columns, "Picture", "Picture and controls"), settings);
         });
         Button back = null!;
-        Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f)).With(row =>
+        Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f), spacing: 60f).With(row =>
         {
+            // Stored at once; every animation started from then on lands without moving.
+            Ui.Toggle(row, "Reduce motion", UIMotion.ReduceMotion, on => UIMotion.ReduceMotion = on, Place.Sized(ColumnWidth, 84f), "ReduceMotionToggle");
             back = Ui.Button(row, "Back", Key.Escape, () =>
             {
                 panel.SetActive(false);

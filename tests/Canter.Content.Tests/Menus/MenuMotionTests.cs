@@ -58,6 +58,24 @@ public class MenuMotionTests
     }
 
     [Fact]
+    public void Reduce_motion_is_a_setting_that_is_stored_and_lands_the_next_screen_at_once()
+    {
+        using var game = new MenuHost();
+        game.Click(Buttons + "/Settings");
+        game.Host.Step(0.5f);
+        var toggle = game.Object(SettingsCard + "/Buttons/ReduceMotionToggle").GetComponent<Toggle>()!;
+        Assert.False(toggle.IsOn);
+        game.Click(SettingsCard + "/Buttons/ReduceMotionToggle");
+        Assert.True(toggle.IsOn);
+        Assert.Equal(1, game.Engine.Preferences.GetInt(UIMotion.ReduceMotionKey, 0));
+
+        game.Click(SettingsCard + "/Buttons/Back");
+        game.Host.StepFrames(2); // the start, then the one step that lands it
+        var panel = game.Object(Buttons);
+        Assert.Equal(Rest(panel.GetComponent<VekUITransformAnimation>()!), panel.Rect().AnchoredPosition);
+    }
+
+    [Fact]
     public void The_coin_chip_counts_to_a_new_total()
     {
         using var game = new MenuHost();

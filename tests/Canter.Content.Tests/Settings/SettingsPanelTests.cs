@@ -82,12 +82,12 @@ public class SettingsPanelTests
 
         // Tab walks every widget of the panel once, Back last.
         var reached = new List<string>();
-        for (var i = 0; i < 11; i++)
+        for (var i = 0; i < 12; i++)
         {
             game.Host.PressKey(Key.Tab);
             reached.Add(events.Selected!.Name);
         }
-        Assert.Equal(["SoundToggle", "MusicToggle", "MusicVolume", "EffectsVolume", "InterstitialsToggle", "Graphics", "ShadowToggle", "FullScreenToggle", "Controls", "KeyHintsToggle", "Back"], reached);
+        Assert.Equal(["SoundToggle", "MusicToggle", "MusicVolume", "EffectsVolume", "InterstitialsToggle", "Graphics", "ShadowToggle", "FullScreenToggle", "Controls", "KeyHintsToggle", "ReduceMotionToggle", "Back"], reached);
 
         Select(game, "InterstitialsToggle");
         game.Host.PressKey(Key.Enter);
@@ -106,6 +106,10 @@ public class SettingsPanelTests
         Select(game, "FullScreenToggle");
         game.Host.PressKey(Key.Enter);
         Assert.True(game.Engine.Application.FullScreen);
+
+        Select(game, "ReduceMotionToggle");
+        game.Host.PressKey(Key.Enter);
+        Assert.True(VEKTOOLS.UI.UIMotion.ReduceMotion);
 
         Select(game, "KeyHintsToggle");
         game.Host.PressKey(Key.Space);
