@@ -1,11 +1,9 @@
 using System.Diagnostics;
-using System.Numerics;
 using Canter.Desktop.Audio;
 using Canter.Engine;
 using Canter.Engine.Audio;
 using Canter.Engine.Rendering;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Canter.Desktop.Host;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Canter.Desktop.World;
-using Canter.Engine;
 using Canter.Engine.UI;
 using Raylib_cs;
 using EngineColor = Canter.Engine.Color;
