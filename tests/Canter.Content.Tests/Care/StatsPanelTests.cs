@@ -43,4 +43,21 @@ public class StatsPanelTests
         Assert.Equal(run.Horse.xp.ToString(), Text(run.Engine, "Course UI/LevelFinished/Stats/Progress/XP/Value"));
         Assert.Equal(run.Horse.health.ToString(), Text(run.Engine, "Course UI/LevelFinished/Stats/Health/Bar/Track/Caption"));
     }
+
+    [Fact]
+    public void A_care_win_sends_each_stat_icon_flying_to_its_bar_and_it_lands_and_hides()
+    {
+        using var run = new CareRun(VEKTOOLS.LevelManagement.SceneType.Feed, CareRun.Tired(40));
+        run.Game.Host.Step(0.3f);
+        var stats = run.Engine.FindFirst<StatsUIManager>()!;
+        run.Activity.Win();
+        Assert.True(stats.healthAnim!.SceneObject.ActiveSelf && stats.energyAnim!.SceneObject.ActiveSelf);
+        Assert.False(stats.loveAnim!.SceneObject.ActiveSelf);
+        var start = stats.healthAnim.follower!.Position;
+        run.Game.Host.StepFrames(3);
+        var target = stats.healthAnim.target!.Position;
+        Assert.True(System.Numerics.Vector3.Distance(stats.healthAnim.follower.Position, target) < System.Numerics.Vector3.Distance(start, target));
+        Assert.True(run.Game.Host.StepUntil(() => !stats.healthAnim.SceneObject.ActiveSelf, 2f), "The health icon never landed.");
+        Assert.Equal("60", stats.health!.statText!.Content);
+    }
 }
