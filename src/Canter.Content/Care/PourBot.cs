@@ -3,7 +3,7 @@ using Game;
 
 namespace Canter.Content.Care;
 
-/// <summary>Plays a pouring activity for the autoplay bot: holds the pour while the needle is short of the target.</summary>
+/// <summary>Plays a pouring activity for the autoplay bot: holds the pour until the needle is just short of the target.</summary>
 public sealed class PourBot : Component
 {
     public FeedSystem? System { get; set; }
@@ -14,6 +14,7 @@ public sealed class PourBot : Component
     {
         if (System?.CurrentFeed is not { } feed || Pour is null || System.feedValueSlider is not { } gauge) return;
         var ready = System.feedContainerSlider is not { } scoop || MathF.Abs(scoop.Value - System.currentFeedIndex) < 0.01f;
-        Pour.AutoHold = ready && gauge.Value < feed.targetValue;
+        // Lets go a little short of the mark, so one slow frame cannot carry the pour past it.
+        Pour.AutoHold = ready && gauge.Value < feed.targetValue - FeedSystem.Tolerance / 2f;
     }
 }

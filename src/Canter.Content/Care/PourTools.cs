@@ -79,7 +79,7 @@ public static class PourTools
         system.onFailed.AddListener(() =>
         {
             hint.Content = "";
-            kit.Activity.Fail("That was too much " + system.CurrentFeed!.Name.ToLowerInvariant() + ". Let go when the needle reaches the green band.");
+            kit.Activity.Fail("The trough overflowed! Let go when the needle reaches the green band.");
         });
         system.onWin.AddListener(kit.Activity.Win);
         // Trying again pours the same feed again, from empty.

@@ -43,7 +43,8 @@ public class Snapshot : Component
         var target = _target!;
         try
         {
-            Save(target.EncodeToPng());
+            // Quick to encode, so a photo taken mid-activity costs the game as short a pause as it can.
+            Save(Png.Encode(target.Width, target.Height, target.Pixels, compression: System.IO.Compression.CompressionLevel.Fastest));
         }
         finally
         {
