@@ -1,4 +1,5 @@
 using System.Numerics;
+using Canter.Content.Autoplay;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.UI;
@@ -80,6 +81,9 @@ internal sealed class FullScreenAdView
         var skip = Ui.Button(buttons, "Skip, no reward", Key.Escape, Close, Icon.Cross, ButtonStyle.Neutral, width: 460f, name: "Skip");
         var collect = Ui.Button(buttons, "Collect reward", Key.Enter, Close, Icon.Check, ButtonStyle.Success, width: 460f, name: "Collect");
         var close = Ui.Button(buttons, "Close", Key.Escape, Close, Icon.Cross, ButtonStyle.Primary, width: 360f, name: "Close");
+        // A game playing itself watches each advertisement a moment, then goes on (with the reward, if there is one).
+        AutoplayChoice.Mark(close, 2f, priority: 10);
+        AutoplayChoice.Mark(collect, 1f, priority: 10);
         root.SetActive(false);
         return new FullScreenAdView(root, header, icon, tag, title, line, countdown, timer, timerText, hint, skip, collect, close);
     }

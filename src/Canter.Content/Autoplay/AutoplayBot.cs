@@ -67,6 +67,9 @@ public sealed class AutoplayBot : Component
     private void Choose()
     {
         var choices = AutoplayChoice.Active;
+        if (choices.Count == 0) return;
+        // Stacked buttons find their places when the UI is laid out, which a game without a window never asks for.
+        Engine.GetSystem<CanvasSystem>().UpdateLayout();
         var events = Engine.GetSystem<EventSystem>();
         var dt = Engine.Clock.UnscaledDeltaTime;
         AutoplayChoice? best = null;

@@ -43,6 +43,7 @@ public static class SceneFlow
         ArgumentNullException.ThrowIfNull(scene);
         using var build = scene.Engine.BeginBuild();
         SaveNotice.Ensure(scene);
+        Autoplay.AutoplayTour.EnsureIfAutoplay(scene);
         var root = Ui.Canvas(scene, "StuntSceneManager", LoadingSortOrder);
         var manager = root.AddComponent<StuntSceneManager>();
         manager.sceneToLoad = sceneType;

@@ -20,12 +20,23 @@ public class ButtonSFX : Component
     public AudioSource? audioSource;
 
     private Action? _play;
+    private List<Button>? _wired;
 
     protected override void OnStart()
     {
         audioSource ??= GetComponent<AudioSource>();
         _play ??= Play;
-        foreach (var button in Engine.FindAll<Button>(includeInactive: true)) button.OnClick.AddListener(_play);
+        _wired = Engine.FindAll<Button>(includeInactive: true);
+        foreach (var button in _wired) button.OnClick.AddListener(_play);
+    }
+
+    // Buttons kept across scene loads (the advertisements') outlive this scene; without this they would
+    // hold every earlier scene's sound player, and through it that whole scene, for the rest of the run.
+    protected override void OnDestroy()
+    {
+        if (_wired is null || _play is null) return;
+        foreach (var button in _wired) button.OnClick.RemoveListener(_play);
+        _wired = null;
     }
 
     public void Play()

@@ -92,4 +92,31 @@ public class AudioComponentTests
         Assert.Single(host.Engine.GetSystem<AudioSystem>().Voices);
         Assert.Equal(2, hidden.OnClick.Count);
     }
+
+    [Fact]
+    public void AButtonKeptAcrossLoadsLetsGoOfEachSceneClickSoundWithItsScene()
+    {
+        using var host = new HeadlessHost();
+        Button kept = null!;
+        host.Engine.Scenes.Register(0, "Menu", _ =>
+        {
+            var holder = new SceneObject("Click");
+            holder.AddComponent<AudioSource>().PlayOnAwake = false;
+            holder.AddComponent<ButtonSFX>();
+        });
+        using (host.Engine.BeginBuild())
+        {
+            kept = RectTransform.CreateObject("Advert").AddComponent<Button>();
+            kept.SceneObject.KeepAcrossLoads();
+        }
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            host.Engine.Scenes.Load(0);
+            host.StepFrames(2);
+        }
+
+        // Only the open scene's sound is wired; the earlier ones went with their scenes.
+        Assert.Equal(1, kept.OnClick.Count);
+    }
 }
