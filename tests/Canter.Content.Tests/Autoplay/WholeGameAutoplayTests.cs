@@ -10,7 +10,7 @@ namespace Canter.Content.Tests.Autoplay;
 public class WholeGameAutoplayTests
 {
     [Fact]
-    public void From_the_main_menu_autoplay_rides_a_championship_cares_for_the_horse_and_starts_the_next_round_without_an_error()
+    public void From_the_main_menu_autoplay_rides_a_championship_does_every_care_activity_and_rides_on_in_the_next_without_an_error()
     {
         using var game = new MenuHost(before: engine => engine.Application.Autoplay = true);
         var tour = game.Engine.FindFirst<AutoplayTour>();
@@ -19,13 +19,15 @@ public class WholeGameAutoplayTests
 
         Assert.True(game.Host.StepUntil(() => tour.CoursesCompleted > firstRound, 900f), Describe(game, tour));
 
-        Assert.True(tour.CareActivitiesCompleted >= 2, Describe(game, tour));
-        Assert.Equal(1, tour.Rounds);
+        Assert.Equal(CareChainLength, tour.CareActivitiesCompleted);
+        Assert.Equal((int)SceneType.USChamionShip, game.Engine.Scenes.ActiveScene.BuildIndex);
 
         Assert.DoesNotContain(game.Host.LogLines, line => line.Level == LogLevel.Error);
         var reported = game.Host.LogLines.Count(line => line.Message.StartsWith(AutoplayTour.CourseLine, StringComparison.Ordinal));
         Assert.Equal(tour.CoursesCompleted, reported);
     }
+
+    private static int CareChainLength => Canter.Content.Care.CareChain.Order.Count;
 
     private static string Describe(MenuHost game, AutoplayTour tour) =>
         $"courses {tour.CoursesCompleted}, scene {game.Engine.Scenes.ActiveScene.Name}\n"
