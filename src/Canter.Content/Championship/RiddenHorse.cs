@@ -46,6 +46,7 @@ public static class RiddenHorse
         horse.horses = HorseRecords.All();
         horse.skinMaterialChanger = Changer(root, "Skin", model, HorseMaterials.SkinSlot);
         horse.hairMaterialChanger = Changer(root, "Hair", model, HorseMaterials.HairSlot);
+        Menus.Tack.TackDresser.Add(model, () => horse.horseDataIndex);
 
         var hooves = root.AddComponent(new AudioSource { Clip = CourseSounds.Gallop, Loop = true, PlayOnAwake = false, Volume = 0f });
         var voice = new SceneObject("Voice", root).AddComponent(new AudioSource { PlayOnAwake = false });

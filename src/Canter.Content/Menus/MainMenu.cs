@@ -3,6 +3,7 @@ using Canter.Content.Ads;
 using Canter.Content.Data;
 using Canter.Content.Flow;
 using Canter.Content.Menus.Story;
+using Canter.Content.Menus.Tack;
 using Canter.Content.Menus.Yard;
 using Canter.Content.Settings;
 using Canter.Content.Audio;
@@ -46,7 +47,7 @@ public static class MainMenu
         var yard = new SceneObject("StableYard");
         MenuYard.Build(yard);
         var freeHorses = FreeHorses.Build(yard);
-        var (horse, _, clips) = MenuStage.RiddenHorse(HorseSpot, HorseRestYaw);
+        var (horse, model, clips) = MenuStage.RiddenHorse(HorseSpot, HorseRestYaw, tack: true);
         var turntable = horse.SceneObject.AddComponent<Turntable>();
         turntable.RestYaw = HorseRestYaw;
 
@@ -67,6 +68,7 @@ public static class MainMenu
         MainPanel.WireComingSoon(mainParts, settings, daily);
 
         var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);
+        var tack = TackPanel.Build(canvas, horses.Panel, horse, model.SceneObject.GetComponent<TackDresser>()!, toast, MenuAudio.Fanfare(sounds), whoosh);
         var modes = ModeSelectionPanel.Build(canvas, whoosh);
         var levels = LevelSelectionPanel.Build(canvas, whoosh);
         var coins = CoinChip.Build(canvas, sounds);
@@ -104,6 +106,7 @@ public static class MainMenu
 
         var framing = camera.SceneObject.AddComponent<MenuCamera>();
         framing.Frame(horses.Panel, new Vector3(-0.3f, 1.6f, 6.4f), new Vector3(-0.15f, 0.95f, 0f));
+        framing.Frame(tack.Panel, new Vector3(-1.5f, 1.7f, 5.6f), new Vector3(-1.45f, 1.0f, 0f));
         framing.Frame(modes.Panel, new Vector3(-4.5f, 3.4f, 10.5f), new Vector3(-0.5f, 1.8f, -6f));
         framing.Frame(levels.Panel, new Vector3(4.5f, 3.2f, 10f), new Vector3(0.5f, 1.8f, -6f));
         framing.Frame(main, MainShot, MainTarget);

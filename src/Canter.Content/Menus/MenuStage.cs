@@ -61,9 +61,9 @@ internal static class MenuStage
     /// clips it idles and shows its joy with. The course manager that the horse selection works
     /// through holds it.
     /// </summary>
-    public static (Horse Horse, HorseModel Model, AnimationPlayer Clips) RiddenHorse(Vector3 position, float headingDegrees)
+    public static (Horse Horse, HorseModel Model, AnimationPlayer Clips) RiddenHorse(Vector3 position, float headingDegrees, bool tack = false)
     {
-        var model = Model(position, headingDegrees, HorseRecords.CoatOf(SelectedIndex));
+        var model = Model(position, headingDegrees, HorseRecords.CoatOf(SelectedIndex), tack);
         var root = model.SceneObject;
         var horse = root.AddComponent<Horse>();
         horse.horses = HorseRecords.All();
@@ -72,13 +72,15 @@ internal static class MenuStage
         var manager = new SceneObject("GameManager").AddComponent<Game.GameManager>();
         manager.destroyOnLoad = true;
         manager.horse = horse;
+        // Wears the tack chosen for whichever horse of the stable it shows.
+        Tack.TackDresser.Add(model, () => horse.horseDataIndex);
         return (horse, model, root.GetComponent<AnimationPlayer>()!);
     }
 
     /// <summary>The selected horse's looks only, idling (for the care scenes).</summary>
-    public static HorseModel Model(Vector3 position, float headingDegrees, HorseCoat? coat = null)
+    public static HorseModel Model(Vector3 position, float headingDegrees, HorseCoat? coat = null, bool tack = false)
     {
-        var model = HorseModel.Build(coat: coat ?? HorseRecords.CoatOf(SelectedIndex), position: position, headingDegrees: headingDegrees, name: "Horse");
+        var model = HorseModel.Build(coat: coat ?? HorseRecords.CoatOf(SelectedIndex), tack: tack, position: position, headingDegrees: headingDegrees, name: "Horse");
         var clips = model.SceneObject.AddComponent<AnimationPlayer>();
         clips.AddClip(HorseClips.Get(HorseClips.Idle));
         clips.AddClip(HorseClips.Get(HorseClips.Love));
