@@ -44,6 +44,9 @@ public sealed class ChampionshipDirector : Component
 
     public bool IsPaused => PauseScreen is { ActiveSelf: true };
 
+    /// <summary>The 3-2-1 between the start card and the ride; without it the ride starts at once.</summary>
+    public VEKTOOLS.Events.CustomEventSequence? Countdown { get; set; }
+
     protected override void OnStart()
     {
         // A restart reloads the requested scene; make that this championship, however it was opened.
@@ -64,7 +67,8 @@ public sealed class ChampionshipDirector : Component
     {
         if (StartScreen is not { ActiveSelf: true }) return;
         StartScreen.SetActive(false);
-        Core?.EnterGameplay();
+        if (Countdown is { } countdown) CourseCountdown.Begin(countdown, Core);
+        else Core?.EnterGameplay();
         Voice?.PlayOneShot(CourseSounds.Whinny, 0.6f);
     }
 

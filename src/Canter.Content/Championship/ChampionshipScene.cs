@@ -93,6 +93,7 @@ public abstract class ChampionshipScene : ISceneBuilder
         CourseHud.Build(canvas, style, core, director, judgements, uiSound, horse.Bursts, GoodWindow, PerfectWindow);
         var screens = CourseScreens.Build(canvas, style, core, director, uiSound);
         director.StartScreen = screens.Start;
+        director.Countdown = CourseCountdown.Build(canvas, core, uiSound);
         director.PauseScreen = screens.Pause;
         director.FinishedScreen = screens.Finished;
         director.FailedScreen = screens.Failed;

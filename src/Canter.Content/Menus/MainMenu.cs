@@ -58,6 +58,7 @@ public static class MainMenu
         canvas.AddComponent<checkRunningCondition>();
 
         var toast = MenuToast.Build();
+        FreeHorses.Farrier(yard, toast, freeHorses);
         var mainParts = MainPanel.Build(canvas, handle, toast, whoosh);
         var main = mainParts.Panel;
         MenuStatsPanel.Build(main);

@@ -22,9 +22,10 @@ internal static class MenuStage
     {
         var settings = RenderSettings.Current;
         settings.Reset();
-        settings.SkyZenithColor = Color.FromHex("#5FAEEA");
-        settings.SkyHorizonColor = Color.FromHex("#FFE8C6");
-        settings.SkyGroundColor = Color.FromHex("#A7C98A");
+        var sky = (Resources.Load<RampAsset>(SkyRamps.Afternoon) ?? new RampAsset { size = 3 }).Sample();
+        settings.SkyZenithColor = sky[0];
+        settings.SkyHorizonColor = sky[sky.Length / 2];
+        settings.SkyGroundColor = sky[^1];
         settings.AmbientSkyColor = new Color(0.58f, 0.62f, 0.7f);
         settings.AmbientGroundColor = new Color(0.42f, 0.38f, 0.3f);
         settings.FogMode = FogMode.Exponential;

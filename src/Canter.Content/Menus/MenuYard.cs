@@ -39,6 +39,7 @@ internal static class MenuYard
         Scenery.FeedBucket(yard, new Vector3(2.95f, 0f, -8.0f), Color.FromHex("#8F6FD8"));
         Scenery.FlowerTub(yard, new Vector3(-7.6f, 0f, -8.4f), 1);
         Scenery.FlowerTub(yard, new Vector3(7.6f, 0f, -8.4f), 2);
+        Tidy(yard);
     }
 
     /// <summary>
@@ -47,4 +48,21 @@ internal static class MenuYard
     /// </summary>
     internal static void Oak(SceneObject yard, float x, float z, float size, int seed) =>
         Scenery.Tree(yard, TreeKind.Oak, new Vector3(x, 0f, z), 0.6f * size, seed, Color.FromHex("#68AE46"));
+
+    /// <summary>By the barn's end, whichever tool was left out today: a barrow, a fork, or a bucket and a second tub of flowers.</summary>
+    private static void Tidy(SceneObject yard)
+    {
+        var corner = new SceneObject("LeftOut", yard);
+        SceneObject[] tools =
+        [
+            Scenery.Wheelbarrow(corner, new Vector3(-7.4f, 0f, -6.6f), 200f),
+            Scenery.PitchFork(corner, new Vector3(-7.8f, 0f, -8.2f), 20f),
+            Scenery.FlowerTub(corner, new Vector3(-7.2f, 0f, -6.9f), 3),
+        ];
+        var picker = corner.AddComponent<RandomSceneObjectActivator>();
+        picker.gameObjects = tools;
+        var hooks = corner.AddComponent<SceneObjectEvents>();
+        hooks.onCreateEvent.AddListener(picker.DisableAll);
+        hooks.onCreateEvent.AddListener(picker.EnableRandom);
+    }
 }

@@ -37,6 +37,15 @@ public sealed class TackDresser : Component
         return dresser;
     }
 
+    /// <summary>Shows or hides the saddle and bridle (the menu's horse wears them only in the tack room).</summary>
+    public void ShowTack(bool shown)
+    {
+        if (Model is null) return;
+        Model.Saddle?.SceneObject.SetActive(shown);
+        Model.Head.SceneObject.FindChild("Bridle")?.SetActive(shown);
+        Model.Neck.SceneObject.FindChild("Reins")?.SetActive(shown);
+    }
+
     /// <summary>Puts on the stored choices of the horse again (after the tack room changed them).</summary>
     public void Refresh() => _dressedFor = -1;
 

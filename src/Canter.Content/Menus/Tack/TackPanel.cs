@@ -8,8 +8,8 @@ using Game;
 namespace Canter.Content.Menus.Tack;
 
 /// <summary>
-/// The tack room, opened from the horse selection with "Tack" (T): the previewed horse turns on
-/// the yard wearing what is chosen, and a panel lists the saddle pads and the accessories. An
+/// The tack room, opened from the horse selection with "Tack" (T): the previewed horse stands
+/// saddled and bridled in what is chosen, and a panel lists the saddle pads and the accessories. An
 /// owned item is put on with a click; a locked one shows its price on its lock, which buys it.
 /// Choices are kept per horse; what is bought is kept for all of them.
 /// </summary>
@@ -51,10 +51,13 @@ internal static class TackPanel
         room.onColorApplied.AddListener(Describe);
         room.onWheelApplied.AddListener(Describe);
         panel.SetActive(false);
+        // Saddled and bridled only in here: the yard keeps its triangle budget, and the horse is dressed to try things on.
+        dresser.ShowTack(false);
 
         back.OnClick.AddListener(() =>
         {
             panel.SetActive(false);
+            dresser.ShowTack(false);
             horseSelection.SetActive(true);
             dresser.Refresh();
         });
@@ -67,6 +70,7 @@ internal static class TackPanel
             }
             room.horseIndex = horse.horseDataIndex;
             horseSelection.SetActive(false);
+            dresser.ShowTack(true);
             panel.SetActive(true);
         }, Icon.Star, ButtonStyle.Secondary, Place.TopRight(300f, Ui.ButtonHeight, 56f, 170f), "TackButton", width: 300f);
         return new Parts(panel, room, open);

@@ -6,6 +6,7 @@ using Canter.Engine.Navigation;
 using Canter.Engine.Rendering;
 using Canter.Engine.UI;
 using Game;
+using VEKTOOLS.Gameplay.EventSystem;
 
 namespace Canter.Content.Menus.Yard;
 
@@ -20,6 +21,7 @@ internal static class FreeHorses
     public const string Tag = "FreeHorse";
 
     public const string TagsCanvasName = "YardTags";
+
 
     /// <summary>The pasture beyond the yard's gate, where a horse may gallop laps.</summary>
     private static readonly Vector3[] PastureLap = [new(-15f, 0f, -2f), new(-21f, 0f, -1f), new(-22f, 0f, 5f), new(-15f, 0f, 6f)];
@@ -59,6 +61,25 @@ internal static class FreeHorses
         return [clover, biscuit];
     }
 
+    /// <summary>Real seconds in the menu before the farrier's van comes into the yard.</summary>
+    public const float FarrierSeconds = 45f;
+
+    public const string FarrierMessage = "The farrier's van is in the yard! Clover trots over to say hello.";
+
+    /// <summary>A while after the menu opens, the farrier comes by once: a message, and Clover comes over to the fence.</summary>
+    public static TimedEvent Farrier(SceneObject yard, Toast toast, IReadOnlyList<YardRoutine> horses)
+    {
+        var timer = new SceneObject("Farrier", yard).AddComponent<TimedEvent>();
+        timer.playOnCreate = true;
+        timer.targetTime = FarrierSeconds;
+        timer.onTimerFinished.AddListener(() =>
+        {
+            toast.Show(FarrierMessage);
+            horses.FirstOrDefault(h => h.SceneObject.Name == "Clover")?.Call();
+        });
+        return timer;
+    }
+
     /// <summary>A button under the main menu's panel that calls every free horse over.</summary>
     public static KitButton CallButton(SceneObject mainPanel, IReadOnlyList<YardRoutine> horses) =>
         Ui.Button(mainPanel, "Call the horses", Key.C, () =>
@@ -71,6 +92,8 @@ internal static class FreeHorses
     {
         var model = HorseModel.Build(yard, coat, position: at, headingDegrees: heading, name: name);
         var root = model.SceneObject;
+        // Across the yard a horse is a small figure: drawn coarse, so the menu keeps its triangle budget.
+        FarHorse.Apply(model);
         model.BodyCollider.SceneObject.Tag = Tag;
         var animator = HorseAnimator.AddTo(model);
         var agent = root.AddComponent<NavAgent>();
