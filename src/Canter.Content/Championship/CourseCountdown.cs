@@ -52,13 +52,14 @@ public static class CourseCountdown
         return sequence;
     }
 
-    /// <summary>Starts the countdown from 3: the course runs on (so the count does) but the horse waits for Go.</summary>
+    /// <summary>Starts the countdown from 3: game time runs (so the count does) but the horse waits for Go.</summary>
     public static void Begin(CustomEventSequence sequence, GameplayCore? core)
     {
         Time.TimeScale = 1f;
         AudioListener.Pause = false;
         if (GameManager.Instance is { } course) course.isPlaying = false;
-        core?.EnableControls(false);
+        // The course's buttons are there from the start, so it can be paused during the count.
+        core?.EnableControls(true);
         sequence.SetCurrentSequenceEventIndex(0);
         sequence.timeSinceLastSequenceEventExecuted = 0f;
         sequence.Play();
