@@ -31,7 +31,7 @@ public class Indicator : VekUIElement
 
     public void SetIndicatorPosition(Vector3 worldPosition)
     {
-        var camera = Camera.Main;
+        var camera = Engine.GetSystem<CameraRegistry>().Main;
         if (camera is null || !camera.IsAlive)
         {
             SceneObject.SetActive(false);
