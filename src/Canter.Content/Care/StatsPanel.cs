@@ -24,6 +24,7 @@ public static class StatsPanel
         var panel = Ui.Panel(canvas, "Stats", at with { Size = new Vector2(Width, height) }, padding: 22f, spacing: 10f);
         panel.GetComponent<Image>()!.Decorative();
         var stats = panel.AddComponent<StatsUIManager>();
+        panel.AddComponent<StatsOnStart>().Stats = stats;
 
         var health = stats.health = Bar(panel, "Health", Icon.Health, Palette.Coral, StatType.Health, capped: true);
         var love = stats.love = Bar(panel, "Love", Icon.Love, Palette.Purple, StatType.Love, capped: true);
