@@ -59,6 +59,8 @@ public sealed class PaddockCleanUpScene : CareScene
         MenuYard.Oak(yard, 4f, -13f, 1.2f, 2);
         MenuYard.Oak(yard, 12f, -9f, 1.3f, 3);
         Scenery.HayBale(yard, new Vector3(-4.5f, 0f, -4.5f), round: true, headingDegrees: 60f);
+        Yard.FreeHorses.Pasture(yard, "Pepper", HorsePalette.Chestnut,
+            [new(-5f, 0f, -4.6f), new(5f, 0f, -4.6f), new(5.6f, 0f, -2.4f), new(-5.6f, 0f, -2.4f)], new Vector3(4.6f, 0f, -3.8f), new Vector3(-3.4f, 0f, -3.6f));
     }
 
     private protected override Action<SceneObject> Tools(CareKit kit)

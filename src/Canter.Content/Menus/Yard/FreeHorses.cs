@@ -61,6 +61,31 @@ internal static class FreeHorses
         return [clover, biscuit];
     }
 
+    /// <summary>
+    /// A horse out in the field behind a care scene's fence: it gallops laps of the waypoints, grazes
+    /// and nuzzles the fence by turns, under its name board.
+    /// </summary>
+    public static YardRoutine Pasture(SceneObject yard, string name, HorseCoat coat, IReadOnlyList<Vector3> lap, Vector3 grazeAt, Vector3 fenceAt)
+    {
+        var tags = Ui.Canvas(TagsCanvasName, sortOrder: -1);
+        var points = new SceneObject("PastureLap", yard).AddComponent<WaypointsContainer>();
+        points.type = WaypointsType.Loop;
+        points.wayPoints = lap.Select((p, i) =>
+        {
+            var point = new SceneObject($"Point{i + 1}", points.SceneObject);
+            point.Transform.Position = p;
+            return point.Transform;
+        }).ToArray();
+        var horse = Horse(yard, tags, name, coat, grazeAt, 90f, firstWait: 3f, callSpot: fenceAt,
+        [
+            new YardStop(lap[0], AIState.FollowWayPoints, 14f),
+            new YardStop(grazeAt, AIState.Eat, 10f),
+            new YardStop(fenceAt, AIState.Love, 4f),
+        ]);
+        horse.Horse!.SetWayPointsContainer(points);
+        return horse;
+    }
+
     /// <summary>Real seconds in the menu before the farrier's van comes into the yard.</summary>
     public const float FarrierSeconds = 45f;
 
