@@ -142,12 +142,12 @@ public static partial class Scenery
         var run = to - from;
         var length = new Vector2(run.X, run.Z).Length();
         var leaves = ArtMaterials.Get("Hedge Leaves", Color.FromHex("#3F7A2C"), m => m.Texture = SceneryTextures.Leaves());
-        var pieces = Math.Max(1, (int)MathF.Ceiling(length / HedgePiece));
-        var pieceLength = length / pieces;
-        if (pieces == 1) return Place(parent, "Hedge", from, HeadingOf(run), HedgeMesh(pieceLength, height, depth, seed), leaves);
+        if (length <= HedgePiece) return Place(parent, "Hedge", from, HeadingOf(run), HedgeMesh(length, height, depth, seed), leaves);
+        // Pieces of one length, the last one overlapping its neighbour, so every hedge of a kind shares a few meshes.
         var hedge = Place(parent, "Hedge", from, HeadingOf(run));
+        var pieces = (int)MathF.Ceiling(length / HedgePiece);
         for (var i = 0; i < pieces; i++)
-            Place(hedge, "Hedge Piece", new Vector3(0f, 0f, i * pieceLength), 0f, HedgeMesh(pieceLength, height, depth, seed + i % 3), leaves);
+            Place(hedge, "Hedge Piece", new Vector3(0f, 0f, MathF.Min(i * HedgePiece, length - HedgePiece)), 0f, HedgeMesh(HedgePiece, height, depth, seed + i % 3), leaves);
         return hedge;
     }
 

@@ -44,28 +44,47 @@ public static partial class Scenery
 
     /// <summary>
     /// Merges everything drawn under a root that shares its materials into static batches, one per
-    /// cell of the ground, for scenery that never moves: a wood of trees becomes a few meshes.
-    /// The objects stay (their colliders, their names); their own renderers are switched off.
+    /// cell of the ground, for scenery that never moves: a wood of trees becomes a few meshes. The
+    /// merging runs on a spare core; until it is done the objects draw one by one, then the batches
+    /// take over and the objects' own renderers are switched off (the objects and colliders stay).
     /// </summary>
     public static void Batch(SceneObject root, float cellSize = 30f)
     {
         ArgumentNullException.ThrowIfNull(root);
         var toRoot = root.Transform.WorldToLocal;
         var groups = new Dictionary<(Material[] Materials, bool Casts, bool Receives), StaticBatch>(BatchKey.Instance);
+        var merged = new List<MeshRenderer>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Mesh is not { } mesh || renderer.SharedMaterials.Length == 0) continue;
             var key = (renderer.SharedMaterials, renderer.CastShadows, renderer.ReceiveShadows);
             if (!groups.TryGetValue(key, out var batch)) groups[key] = batch = new StaticBatch(root.Name, cellSize);
             batch.Add(mesh, renderer.Transform.LocalToWorld * toRoot);
-            renderer.Enabled = false;
+            merged.Add(renderer);
         }
-        foreach (var ((materials, casts, receives), batch) in groups)
-        foreach (var mesh in batch.Build())
+        if (merged.Count == 0) return;
+        var building = Task.Run(() => groups.Select(g => (Group: g.Key, Meshes: g.Value.Build())).ToList());
+        root.AddComponent(new StaticBatchSwap(building, merged));
+    }
+
+    /// <summary>Swaps the batches in for the renderers they merge once they are built.</summary>
+    private sealed class StaticBatchSwap(Task<List<((Material[] Materials, bool Casts, bool Receives) Group, List<Mesh> Meshes)>> building,
+        List<MeshRenderer> merged) : Component
+    {
+        protected override void OnUpdate()
         {
-            var drawn = Draw(new SceneObject(mesh.Name, root), mesh, materials);
-            drawn.CastShadows = casts;
-            drawn.ReceiveShadows = receives;
+            if (!building.IsCompleted) return;
+            Enabled = false;
+            // The scene may have switched shadows off since batching was asked for: the originals say.
+            var casting = merged.Exists(r => r.CastShadows);
+            foreach (var ((materials, casts, receives), meshes) in building.Result)
+            foreach (var mesh in meshes)
+            {
+                var drawn = Draw(new SceneObject(mesh.Name, SceneObject), mesh, materials);
+                drawn.CastShadows = casts && casting;
+                drawn.ReceiveShadows = receives;
+            }
+            foreach (var renderer in merged) renderer.Enabled = false;
         }
     }
 

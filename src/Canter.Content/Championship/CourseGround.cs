@@ -21,12 +21,13 @@ public static class CourseGround
 
         var surround = new SceneObject("Land");
         var land = surround.AddComponent<MeshRenderer>();
-        land.Mesh = new MeshBuilder().Grid(new Vector2(900f, 900f), 12, 12, uvTiling: new Vector2(90f, 90f)).Build("land");
-        land.SharedMaterial = new Material("Land", Color.White)
+        land.Mesh = CourseKit.Mesh("land", static () => new MeshBuilder().Grid(new Vector2(900f, 900f), 12, 12, uvTiling: new Vector2(90f, 90f)).Build("land"));
+        // The materials are the championship's own, made once: their noise textures take a while to paint.
+        land.SharedMaterial = CourseKit.Material("land/" + style.Title, () => new Material("Land", Color.White)
         {
             Smoothness = 0.05f,
             Texture = Texture.Noise(256, 256, look.Surround, Color.Lerp(look.Surround, Color.Black, 0.18f), cells: 8, octaves: 5, seed: 3, name: "land"),
-        };
+        });
         land.CastShadows = false;
         surround.Transform.Position = new Vector3(centre.X, -0.02f, centre.Y);
 
@@ -35,21 +36,21 @@ public static class CourseGround
         arena.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
         var surface = arena.AddComponent<MeshRenderer>();
         surface.Mesh = new MeshBuilder().Grid(size, 8, 8, uvTiling: size / 8f).Build("arena");
-        surface.SharedMaterial = new Material("Arena", Color.White)
+        surface.SharedMaterial = CourseKit.Material("arena/" + style.Title, () => new Material("Arena", Color.White)
         {
             Smoothness = 0.08f,
             Texture = Texture.Noise(256, 256, look.GroundLight, look.GroundDark, cells: 6, octaves: 5, seed: 7, name: "arena"),
-        };
+        });
         surface.CastShadows = false;
 
         var track = new SceneObject("Track");
         var ribbon = track.AddComponent<MeshRenderer>();
         ribbon.Mesh = Ribbon(line, TrackWidth, 0.012f);
-        ribbon.SharedMaterial = new Material("Track", Color.White)
+        ribbon.SharedMaterial = CourseKit.Material("track/" + style.Title, () => new Material("Track", Color.White)
         {
             Smoothness = 0.06f,
             Texture = Texture.Noise(128, 128, style.TrackColor, Color.Lerp(style.TrackColor, look.GroundDark, 0.45f), cells: 8, octaves: 4, seed: 11, name: "track"),
-        };
+        });
         ribbon.CastShadows = false;
 
         var markers = new SceneObject("Track Markers");

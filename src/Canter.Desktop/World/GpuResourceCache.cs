@@ -63,25 +63,47 @@ internal sealed class GpuResourceCache
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* p = texture.Pixels)
-                    Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
-                if (entry.Mipmaps) GenerateMipmaps(entry.Id, texture);
+                if (entry.Mipmaps)
+                {
+                    // Every level changes: made afresh.
+                    Rlgl.UnloadTexture(entry.Id);
+                    entry.Id = Upload(texture, mipmaps: true);
+                }
+                else
+                {
+                    fixed (byte* p = texture.Pixels)
+                        Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+                }
                 entry.Version = texture.Version;
             }
             entry.LastUsed = _frame;
             return entry.Id;
         }
-        uint id;
-        fixed (byte* p = texture.Pixels) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var mipmaps = texture.Filter == TextureFilter.Bilinear;
-        if (mipmaps) GenerateMipmaps(id, texture);
+        var id = Upload(texture, mipmaps);
+        _textures.Add(texture, new TextureEntry(id, texture.Version, mipmaps) { LastUsed = _frame });
+        return id;
+    }
+
+    /// <summary>A new GPU texture with the engine texture's pixels (and its mip levels), filtered and wrapped as it asks.</summary>
+    private static unsafe uint Upload(Texture texture, bool mipmaps)
+    {
+        uint id;
+        if (mipmaps)
+        {
+            var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out var levels);
+            fixed (byte* p = chain) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+        else
+        {
+            fixed (byte* p = texture.Pixels) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
         var wrap = texture.Wrap == TextureWrap.Repeat ? WrapRepeat : WrapClamp;
         Rlgl.TextureParameters(id, TextureWrapS, wrap);
         Rlgl.TextureParameters(id, TextureWrapT, wrap);
         Rlgl.TextureParameters(id, TextureMagFilter, mipmaps ? FilterLinear : FilterNearest);
         // A texture without mip levels must not be sampled through them: it would read as black.
         Rlgl.TextureParameters(id, TextureMinFilter, mipmaps ? FilterLinearMipLinear : FilterNearest);
-        _textures.Add(texture, new TextureEntry(id, texture.Version, mipmaps) { LastUsed = _frame });
         return id;
     }
 
@@ -93,11 +115,6 @@ internal sealed class GpuResourceCache
         _textures.Clear();
     }
 
-    private static unsafe void GenerateMipmaps(uint id, Texture texture)
-    {
-        var count = 1;
-        Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &count);
-    }
 
     private void Sweep()
     {
@@ -129,7 +146,7 @@ internal sealed class GpuResourceCache
 
     private sealed class TextureEntry(uint id, int version, bool mipmaps)
     {
-        public uint Id { get; } = id;
+        public uint Id { get; set; } = id;
 
         public int Version { get; set; } = version;
 
