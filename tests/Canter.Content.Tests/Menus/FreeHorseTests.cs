@@ -28,7 +28,7 @@ public class FreeHorseTests
         Assert.True(game.Host.StepUntil(() => lap.currentWayPointIndex == 2, 15f), "Biscuit never got round to the third waypoint.");
         Assert.True(ai.Transform.Position.X < -10f, $"Biscuit galloped at {ai.Transform.Position}, not in the pasture.");
         Assert.True(game.Host.StepUntil(() => !gate.IsOpen, 5f), "The gate stayed open behind Biscuit.");
-        Assert.Equal(HorseAI.AI_State_Parameter, "state");
+        Assert.Equal("state", HorseAI.AI_State_Parameter);
         Assert.Equal((int)AIAnimationState.Run, ai.anim!.GetInteger("state"));
     }
 
@@ -54,5 +54,18 @@ public class FreeHorseTests
         Assert.Equal(["Biscuit", "Clover"], tags.Select(t => t.Label!.SceneObject.Name).Order());
         Assert.All(tags, t => Assert.True(t.Label!.SceneObject.ActiveSelf, $"{t.Label!.SceneObject.Name}'s tag is hidden in the main shot."));
         Assert.All(tags, t => Assert.NotNull(t.SceneObject.GetComponent<BillBoard>()));
+    }
+
+    [Fact]
+    public void AWhileIntoAVisitTheFarrierComesByOnceAndCloverComesOver()
+    {
+        using var game = new MenuHost();
+        game.Host.FrameSeconds = 1f / 20f;
+        var message = game.Engine.FindAll<Canter.Content.Menus.Toast>(includeInactive: true).Single().Message!;
+        game.Host.Step(FreeHorses.FarrierSeconds - 1f);
+        Assert.NotEqual(FreeHorses.FarrierMessage, message.Content);
+        game.Host.Step(1.5f);
+        Assert.Equal(FreeHorses.FarrierMessage, message.Content);
+        Assert.Equal(Horse(game, "Clover").FenceSpot, Horse(game, "Clover").Current!.Value.Spot);
     }
 }

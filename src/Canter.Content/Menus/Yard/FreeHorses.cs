@@ -15,7 +15,7 @@ namespace Canter.Content.Menus.Yard;
 /// doze by the hay, a gallop round the pasture beyond the gate), a name board over its head, and
 /// dust at its hooves. "Call the horses" brings them over to say hello.
 /// </summary>
-internal static class FreeHorses
+public static class FreeHorses
 {
     /// <summary>The tag on a free horse's body collider, which the yard's gate looks for.</summary>
     public const string Tag = "FreeHorse";
