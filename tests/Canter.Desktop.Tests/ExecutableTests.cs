@@ -49,6 +49,19 @@ public sealed class ExecutableTests
         }
     }
 
+    [Theory]
+    [InlineData(null, "the DISPLAY environment variable is not set")]
+    [InlineData(":9999", "the X display ':9999' cannot be opened")]
+    public void A_window_that_cannot_open_says_why_and_exits_with_1_instead_of_crashing(string? display, string why)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var run = CanterProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "5", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 1, run.Describe());
+        Assert.Contains($"Could not open a window: {why}", run.Errors);
+    }
+
     [Fact]
     public void Headless_frames_run_and_keep_the_log_in_the_given_data_directory()
     {

@@ -85,7 +85,8 @@ public class RewaredAdsEvents : Component
     /// <summary>Counts the text from the stored total up to the new one; the totals themselves are paid by <see cref="RewardCoins"/>.</summary>
     private IEnumerator Count(Game.GameManager manager, int amount)
     {
-        var from = VekPrefs.LoadInt(Game.GameManager.CoinsKey);
+        // A stored negative total (a hand-edited file) counts from 0, as the course manager reads it.
+        var from = Math.Max(0, VekPrefs.LoadInt(Game.GameManager.CoinsKey));
         var target = Saturating.Add(manager.currentCoins, amount);
         VekPrefs.SaveInt(target, Game.GameManager.CoinsKey);
         Log.Info("TotalCoins earned are : " + target.ToString(CultureInfo.InvariantCulture));
