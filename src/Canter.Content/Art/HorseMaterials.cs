@@ -49,8 +49,9 @@ public sealed class HorseMaterials
     public void Apply(HorseCoat coat)
     {
         ArgumentNullException.ThrowIfNull(coat);
-        Skin.Color = coat.Skin;
-        Skin.Texture = HorseTextures.Coat(coat.Dapples);
+        // The coat's picture carries its colour, so white socks and a blaze can be brighter than the coat.
+        Skin.Color = Color.White;
+        Skin.Texture = HorseTextures.Coat(coat);
         Hair.Color = coat.Hair;
         Hair.Texture = HorseTextures.Hair();
         Hooves.Color = coat.Hooves;

@@ -33,9 +33,8 @@ internal static class HorseMeshes
 
     public static Mesh TailTip() => Cached("HorseTailTip", BuildTailTip);
 
-    /// <summary>A leg segment 0..3 (upper, lower, cannon, hoof); with points the lower leg is hair-coloured.</summary>
-    public static Mesh LegSegment(HorseLeg leg, int segment, bool points) =>
-        Cached($"Horse{leg}{segment}{(points && segment >= 2 ? "Points" : "")}", () => BuildLegSegment(leg, segment, points));
+    /// <summary>A leg segment 0..3 (upper, lower, cannon, hoof).</summary>
+    public static Mesh LegSegment(HorseLeg leg, int segment) => Cached($"Horse{leg}{segment}", () => BuildLegSegment(leg, segment));
 
     private static Mesh Cached(string key, Func<Mesh> build) => Cache.Get(key, build);
 
@@ -44,6 +43,17 @@ internal static class HorseMeshes
     private static TubePoint T(float y, float z, float rx, float ry) => new(new Vector3(0f, y, z), new Vector2(rx, ry));
 
     private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot) => ArtShapes.BuildAround(b, name, pivot, Eye + 1);
+
+    /// <summary>Builds a part whose skin reads the coat picture through one region's chart.</summary>
+    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot, HorseCoatChart.Region region) => Finish(b, name, pivot, _ => region);
+
+    private static Mesh Finish(MeshBuilder b, string name, Vector3 pivot, Func<Vector3, HorseCoatChart.Region> regionOf)
+    {
+        var mesh = Finish(b, name, pivot);
+        HorseCoatChart.Apply(mesh, Skin, pivot, regionOf);
+        mesh.MarkChanged();
+        return mesh;
+    }
 
     private static Mesh BuildBody()
     {
@@ -59,7 +69,7 @@ internal static class HorseMeshes
         b.AppendMesh(barrel, Matrix4x4.Identity, intoSlot: Skin);
         // Withers: the ridge the neck grows out of.
         b.Ellipsoid(new Vector3(0.09f, 0.08f, 0.2f), 12, 8, transform: Matrix4x4.CreateTranslation(0f, 1.53f, 0.48f));
-        return Finish(b, "HorseBody", HorseAnatomy.Body);
+        return Finish(b, "HorseBody", HorseAnatomy.Body, HorseCoatChart.Region.Body);
     }
 
     /// <summary>Moves every vertex of a mesh (position, normal to new position) and smooths its normals again.</summary>
@@ -121,7 +131,7 @@ internal static class HorseMeshes
         ], sides: 16, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         // Throatlatch: fills the angle between neck and jaw.
         b.Ellipsoid(new Vector3(0.075f, 0.08f, 0.09f), 10, 8, transform: Matrix4x4.CreateTranslation(0f, 1.8f, 1.03f));
-        return Finish(b, "HorseNeck", HorseAnatomy.Neck);
+        return Finish(b, "HorseNeck", HorseAnatomy.Neck, HorseCoatChart.Region.Neck);
     }
 
     private static readonly float[] Sides = [-1f, 1f];
@@ -218,7 +228,7 @@ internal static class HorseMeshes
                 new(P(1.87f - 0.01f * (i % 2), 1.09f, x * 1.5f), 0.004f),
             ], sides: 6, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
         }
-        return Finish(b, "HorseHead", HorseAnatomy.Head);
+        return Finish(b, "HorseHead", HorseAnatomy.Head, HorseCoatChart.Region.Head);
     }
 
     private static Mesh BuildEar(bool left)
@@ -236,7 +246,7 @@ internal static class HorseMeshes
         // The opening faces forward: a dark hollow on the front.
         b.Slot(Eye).Ellipsoid(new Vector3(0.02f, 0.045f, 0.006f), 8, 6,
             transform: Matrix4x4.CreateTranslation(0f, 0.065f, 0.016f) * tilt);
-        return Finish(b, left ? "HorseEarLeft" : "HorseEarRight", Vector3.Zero);
+        return Finish(b, left ? "HorseEarLeft" : "HorseEarRight", Vector3.Zero, HorseCoatChart.Region.Ear);
     }
 
     private static Mesh BuildTail()
@@ -289,13 +299,12 @@ internal static class HorseMeshes
         }
     }
 
-    private static Mesh BuildLegSegment(HorseLeg leg, int segment, bool points)
+    private static Mesh BuildLegSegment(HorseLeg leg, int segment)
     {
         var c = HorseAnatomy.Chain(leg);
         var front = HorseJoints.IsFront(leg);
         var x = c[0].X;
         var b = new MeshBuilder();
-        var lowerSlot = points ? Hair : Skin;
         TubePoint At(Vector3 p, float rx, float rz) => new(p, new Vector2(rx, rz));
         // A point in the leg's plane, drawn in towards the body by the given share of its side offset.
         Vector3 Y(float y, float z, float inward = 1f) => new(x * inward, y, z);
@@ -345,17 +354,17 @@ internal static class HorseMeshes
                 // Cannon: flat-sided, deeper than wide (the tendons run down its back), ending in the fetlock.
                 var top = c[2];
                 var bottom = c[3];
-                b.Slot(lowerSlot).Tube([At(top + new Vector3(0, -0.02f, 0), 0.047f, 0.055f), At(Vector3.Lerp(top, bottom, 0.5f), 0.042f, 0.052f), At(bottom, 0.044f, 0.054f)],
+                b.Slot(Skin).Tube([At(top + new Vector3(0, -0.02f, 0), 0.047f, 0.055f), At(Vector3.Lerp(top, bottom, 0.5f), 0.042f, 0.052f), At(bottom, 0.044f, 0.054f)],
                     sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
                 b.Ellipsoid(new Vector3(0.052f, 0.058f, 0.064f), 10, 8, transform: Matrix4x4.CreateTranslation(bottom + new Vector3(0, 0, -0.01f)));
-                if (front) b.Slot(lowerSlot).Ellipsoid(new Vector3(0.055f, 0.062f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
+                if (front) b.Slot(Skin).Ellipsoid(new Vector3(0.055f, 0.062f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
                 break;
             default:
                 // Pastern sloping down and forward to the coronet, then the hoof.
                 var fetlock = c[3];
                 var sole = c[4];
                 var coronet = new Vector3(x, 0.085f, sole.Z - 0.018f);
-                b.Slot(lowerSlot).Tube([At(fetlock, 0.046f, 0.052f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.042f, 0.044f), At(coronet, 0.052f, 0.056f)],
+                b.Slot(Skin).Tube([At(fetlock, 0.046f, 0.052f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.042f, 0.044f), At(coronet, 0.052f, 0.056f)],
                     sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Flat);
                 var shear = Matrix4x4.Identity;
                 shear.M23 = -0.35f;
@@ -365,6 +374,7 @@ internal static class HorseMeshes
                 ], 14, transform: Matrix4x4.CreateScale(1f, 1f, 1.08f) * shear * Matrix4x4.CreateTranslation(sole.X, 0f, sole.Z + 0.012f));
                 break;
         }
-        return Finish(b, $"Horse{leg}{segment}", c[segment]);
+        // The arm and the thigh are read as part of the body, so dapples run on over the quarters.
+        return Finish(b, $"Horse{leg}{segment}", c[segment], segment == 0 ? HorseCoatChart.Region.Body : HorseCoatChart.LegRegion(leg));
     }
 }

@@ -104,7 +104,7 @@ public sealed class HorseModel : Component
             string[] names = ["Upper", "Lower", "Cannon", "Hoof"];
             for (var segment = 0; segment < 4; segment++)
             {
-                var joint = model.Part(names[segment], parentJoint, HorseMeshes.LegSegment(leg, segment, coat.Points), chain[segment], parentPivot);
+                var joint = model.Part(names[segment], parentJoint, HorseMeshes.LegSegment(leg, segment), chain[segment], parentPivot);
                 parentJoint = joint;
                 parentPivot = chain[segment];
             }

@@ -1,34 +1,124 @@
+using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.Rendering;
+using Region = Canter.Content.Art.HorseCoatChart.Region;
 
 namespace Canter.Content.Art;
 
-/// <summary>Near-white tiling textures that give the coat and hair a little life under their material colour.</summary>
+/// <summary>
+/// The horse's textures: each coat's picture, laid out as <see cref="HorseCoatChart"/> unrolls the
+/// skin (its colour, a soft mottle, dapples, points and white markings), and near-white streaks for
+/// the hair.
+/// </summary>
 internal static class HorseTextures
 {
-    private static readonly EngineStatic<Dictionary<int, Texture>> Coats = new(() => new Dictionary<int, Texture>());
+    private static readonly EngineStatic<Dictionary<HorseCoat, Texture>> Coats = new(() => new Dictionary<HorseCoat, Texture>());
     private static readonly EngineStatic<Texture?> HairTexture = new();
 
-    /// <summary>A soft mottle; with dapples (0..1) the rings of a dappled grey.</summary>
-    public static Texture Coat(float dapples)
+    // A coat's picture is a pure function of the coat: painted once for the process, and every
+    // engine's texture wraps the same pixels (nothing writes to them).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<HorseCoat, Lazy<byte[]>> Painted = new();
+
+    private static readonly Color White = Color.FromHex("#F3EFE7");
+
+    /// <summary>The engine's one picture of a coat (drawn in full colour: the skin material stays white).</summary>
+    public static Texture Coat(HorseCoat coat)
     {
-        var key = (int)MathF.Round(Math.Clamp(dapples, 0f, 1f) * 10f);
-        if (Coats.Value.TryGetValue(key, out var texture)) return texture;
-        var amount = key / 10f;
-        texture = new Texture(128, 128, $"HorseCoat{key}").Generate((x, y) =>
+        ArgumentNullException.ThrowIfNull(coat);
+        var coats = Coats.Value;
+        lock (coats)
         {
-            var fine = Noise.Fractal(x / 16f, y / 16f, 3, 5, 8, 8);
-            var shade = 0.93f + 0.07f * fine;
-            if (amount > 0f)
+            if (coats.TryGetValue(coat, out var texture)) return texture;
+            var pixels = Painted.GetOrAdd(coat, c => new Lazy<byte[]>(() => PaintPixels(c))).Value;
+            texture = new Texture(HorseCoatChart.Size, HorseCoatChart.Size, pixels, $"HorseCoat{coat.Name}");
+            coats.Add(coat, texture);
+            return texture;
+        }
+    }
+
+    private static byte[] PaintPixels(HorseCoat coat) =>
+        new Texture(HorseCoatChart.Size, HorseCoatChart.Size).Generate((x, y) =>
+            HorseCoatChart.At(x, y) is { } at ? Paint(coat, at.Region, at.St) : coat.Skin).Pixels;
+
+    /// <summary>The coat's colour at (s, t) metres of a region's chart.</summary>
+    internal static Color Paint(HorseCoat coat, Region region, Vector2 st)
+    {
+        var (s, t) = (st.X, st.Y);
+        var colour = coat.Skin * (0.955f + 0.07f * Noise.Fractal(s * 9f, t * 9f, 3, 5));
+        var grey = coat.Dapples > 0f;
+        switch (region)
+        {
+            case Region.Body:
+                colour = Dapple(colour, coat.Dapples, s, t, 0);
+                break;
+            case Region.Neck:
+                colour = Dapple(colour, coat.Dapples * 0.85f, s, t, 1);
+                break;
+            case Region.Head:
             {
-                var cell = Noise.Fractal(x / 21.333f, y / 21.333f, 2, 9, 6, 6);
-                var ring = MathF.Abs(cell - 0.5f) * 2f;
-                shade *= 1f - amount * 0.22f * MathUtil.SmoothStep((0.35f - ring) / 0.2f);
+                colour = Dapple(colour, coat.Dapples * 0.3f, s, t, 2);
+                // The muzzle's skin shows dark through the short hair, and on a grey round the eyes too.
+                var muzzle = MathUtil.SmoothStep((s - 0.47f) / 0.12f);
+                colour = Color.Lerp(colour, coat.Skin * (grey ? 0.42f : 0.62f), muzzle * 0.85f);
+                colour = Color.Lerp(colour, White, FaceWhite(coat.Face, s, t));
+                break;
             }
-            return new Color(shade, shade, shade);
-        });
-        Coats.Value.Add(key, texture);
-        return texture;
+            default:
+            {
+                var leg = (HorseLeg)(region - Region.FrontLeft);
+                colour = Dapple(colour, coat.Dapples * 0.8f * MathUtil.SmoothStep((t - 0.6f) / 0.35f), s, t, 3 + (int)leg);
+                // A grey's legs darken towards the hooves.
+                if (grey) colour *= float.Lerp(0.7f, 1f, MathUtil.SmoothStep((t - 0.3f) / 0.55f));
+                if (coat.Points) colour = Color.Lerp(colour, coat.Hair, MathUtil.SmoothStep((0.66f - t) / 0.14f));
+                var sock = coat.Socks.Of(leg);
+                if (sock > 0f)
+                {
+                    // The top of the white is not quite level: it rises a little at the front.
+                    var top = sock + 0.02f * MathF.Cos(s / HorseCoatChart.LegRadius) + 0.012f * Noise.Value(s * 40f, 3.7f * (int)leg, 9);
+                    colour = Color.Lerp(colour, White, MathUtil.SmoothStep((top - t) / 0.025f));
+                }
+                break;
+            }
+        }
+        return colour with { A = 1f };
+    }
+
+    /// <summary>
+    /// Dapples: round pale spots in a darker net, made by the distance to the nearest of points
+    /// scattered one to a cell (cells 11 cm across), so they are round wherever the chart is.
+    /// </summary>
+    private static Color Dapple(Color colour, float amount, float s, float t, int seed)
+    {
+        if (amount <= 0f) return colour;
+        const float cell = 0.11f;
+        var (u, v) = (s / cell, t / cell);
+        int i0 = (int)MathF.Floor(u), j0 = (int)MathF.Floor(v);
+        var nearest = float.MaxValue;
+        for (var i = i0 - 1; i <= i0 + 1; i++)
+        for (var j = j0 - 1; j <= j0 + 1; j++)
+        {
+            var px = i + 0.15f + 0.7f * Noise.Lattice(i, j, seed, 31);
+            var py = j + 0.15f + 0.7f * Noise.Lattice(i, j, seed, 32);
+            nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(u, v), new Vector2(px, py)));
+        }
+        var spot = MathUtil.SmoothStep((0.5f - nearest) / 0.22f);
+        return colour * float.Lerp(1f, 0.76f + 0.3f * spot, amount);
+    }
+
+    /// <summary>How white the face is at (s, t): s from the poll down the face, t from its middle round to the cheek.</summary>
+    private static float FaceWhite(HorseFace face, float s, float t)
+    {
+        if (face == HorseFace.None) return 0f;
+        var ragged = 0.006f * (Noise.Value(s * 50f, t * 50f, 17) - 0.5f);
+        // Star: an oval between the eyes.
+        var star = 1f - new Vector2((s - 0.16f) / 0.065f, t / 0.045f).Length();
+        var white = MathUtil.SmoothStep((star + ragged * 20f) / 0.2f);
+        if (face == HorseFace.Star) return white;
+        // Stripe and blaze: a band down the nose, the blaze widening to the lips.
+        var (from, to, width) = face == HorseFace.Stripe ? (0.15f, 0.5f, 0.012f) : (0.1f, 0.66f, 0.034f + 0.03f * MathUtil.Clamp01((s - 0.1f) / 0.5f));
+        var along = MathUtil.SmoothStep((s - from) / 0.02f) * MathUtil.SmoothStep((to - s) / 0.03f);
+        var band = MathUtil.SmoothStep((width + ragged - t) / 0.008f) * along;
+        return MathF.Max(white, band);
     }
 
     /// <summary>Fine streaks running along the strands (v runs along tubes).</summary>
