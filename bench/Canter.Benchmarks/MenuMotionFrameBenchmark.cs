@@ -41,8 +41,9 @@ public class MenuMotionFrameBenchmark
         host.Step(3f);
         var canvas = engine.Find("MenuCanvas") ?? throw new InvalidOperationException("The main menu has no canvas.");
         var menu = canvas.FindChild("MainMenu") ?? throw new InvalidOperationException("The main menu has no panel.");
-        // A first run greets with the daily reward; the measured screen is the menu itself.
+        // A first run greets with the daily reward and the groom's welcome; the measured screen is the menu itself.
         canvas.FindChild("DailyReward")?.SetActive(false);
+        canvas.FindChild("Welcome")?.SetActive(false);
         menu.SetActive(false);
         menu.SetActive(true);
         var course = Game.GameManager.Instance ?? throw new InvalidOperationException("The main menu has no coin total.");
