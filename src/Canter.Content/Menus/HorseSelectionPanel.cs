@@ -54,7 +54,11 @@ internal static class HorseSelectionPanel
         // Back and one of Buy or Choose show at a time; each wide enough for its icon, word and key.
         var buttons = Ui.Row(side, "Buttons", Place.Bottom(SideWidth, Ui.ButtonHeight + 8f), spacing: 24f, alignment: LayoutAlignment.End);
         Ui.Button(buttons, "Back", Key.Escape, selection.backButton, Icon.Back, ButtonStyle.Danger, width: BackWidth, name: "Back");
-        var buy = Ui.Button(buttons, "Buy", Key.B, selection.Buy, Icon.Coin, ButtonStyle.Success, width: 420f, name: "Buy");
+        var question = Ui.Modal(canvas, "", "",
+            new ModalButton("Not now", Key.Escape, Style: ButtonStyle.Neutral),
+            new ModalButton("Buy", Key.Enter, selection.Buy, ButtonStyle.Success));
+        question.SceneObject.Name = "BuyQuestion";
+        var buy = Ui.Button(buttons, "Buy", Key.B, () => AskToBuy(selection, question), Icon.Coin, ButtonStyle.Success, width: 420f, name: "Buy");
         var choose = Ui.Button(buttons, "Choose", Key.Enter, selection.SelectButton, Icon.Check, ButtonStyle.Primary, width: 420f, name: "Choose");
 
         selection.priceText = price;
@@ -91,6 +95,23 @@ internal static class HorseSelectionPanel
         var count = horse.horses.Length;
         if (count == 0) return;
         selection.PreviewHorse(((horse.horseDataIndex + step) % count + count) % count);
+    }
+
+    // Coins spent on a horse cannot be taken back, so one key press only asks; too few coins go straight to the offer.
+    private static void AskToBuy(HorseSelection selection, Modal question)
+    {
+        var course = Game.GameManager.Instance;
+        var record = selection.horse?.horseData;
+        if (course is null || record is null || record.isUnlocked) return;
+        if (course.currentCoins < record.price)
+        {
+            selection.Buy();
+            return;
+        }
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        question.Title!.Content = string.Format(culture, "Buy {0} for {1:N0} coins?", record.Name, record.price);
+        question.Message!.Content = string.Format(culture, "You have {0:N0} coins. {1} joins your stable for good.", course.currentCoins, record.Name);
+        question.Open();
     }
 
     private static SceneObject Status(SceneObject side, string name, Icon icon, string text, Color ink)

@@ -10,7 +10,7 @@ namespace Canter.Content.Menus;
 
 /// <summary>
 /// The main menu proper: the game's name over the yard, and a panel of big buttons (Play, Daily
-/// reward, Double coins, Settings, Quit). Escape quits from here and from nowhere else.
+/// reward, Double coins, Settings, Quit). Escape asks to leave the game from here and from nowhere else.
 /// </summary>
 internal static class MainPanel
 {
@@ -34,14 +34,17 @@ internal static class MainPanel
             if (AdScreen.Showing is null) toast.Show(NoVideo);
         }, Icon.Coin, ButtonStyle.Success, Place.Sized(0f, Ui.ButtonHeight), "DoubleCoins");
         var settings = Ui.Button(buttons, "Settings", Key.S, icon: Icon.Settings, style: ButtonStyle.Neutral, at: Place.Sized(0f, Ui.ButtonHeight), name: "Settings");
-        // The Quit component below presses Escape; the button only shows it.
-        var quit = Ui.Button(buttons, "Quit", Key.Escape, handle.ExitButton, Icon.Cross, ButtonStyle.Danger, Place.Sized(0f, Ui.ButtonHeight), "Quit");
+        var leave = panel.AddComponent<LeaveQuestion>();
+        leave.Modal = Ui.Modal(canvas, "Leave the stable?", "Esc or Enter leaves the game; any other key keeps you here.",
+            new ModalButton("Stay", Style: ButtonStyle.Neutral),
+            new ModalButton("Leave", Key.Enter, handle.ExitButton, ButtonStyle.Danger));
+        leave.Modal.SceneObject.Name = "LeaveQuestion";
+        // The question answers the back key; the button only shows it.
+        var quit = Ui.Button(buttons, "Quit", Key.Escape, leave.Ask, Icon.Cross, ButtonStyle.Danger, Place.Sized(0f, Ui.ButtonHeight), "Quit");
         quit.Shortcut = Key.None;
         quit.KeyHint = "Esc";
         quit.GamepadHint = "B";
-
-        var quitOnBack = panel.AddComponent<Quit>();
-        panel.AddComponent<QuitArming>().Quit = quitOnBack;
+        panel.AddComponent<QuitArming>().Quit = leave;
         return new Parts(panel, settings, daily);
     }
 

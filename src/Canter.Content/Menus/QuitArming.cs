@@ -1,15 +1,14 @@
 using Canter.Engine;
-using Game;
 
 namespace Canter.Content.Menus;
 
 /// <summary>
-/// Keeps the main menu's <see cref="Game.Quit"/> asleep from the moment its panel opens until the
-/// back key is up, so the Escape that pressed "Back" on another panel does not also quit the game.
+/// Keeps the main menu's back key (<see cref="LeaveQuestion"/>) asleep from the moment its panel opens until the
+/// back key is up, so the Escape that pressed "Back" on another panel does not also ask to leave.
 /// </summary>
 public sealed class QuitArming : Component
 {
-    public Quit? Quit { get; set; }
+    public Component? Quit { get; set; }
 
     protected override void OnEnable()
     {

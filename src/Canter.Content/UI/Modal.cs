@@ -16,6 +16,11 @@ public sealed class Modal : Component
 
     public RectTransform? Dialog { get; set; }
 
+    /// <summary>The dialog's heading, for a question that names what it asks about.</summary>
+    public Text? Title { get; set; }
+
+    public Text? Message { get; set; }
+
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public WiredEvent OnClosed { get; } = new();

@@ -28,6 +28,6 @@ public static class Palette
     public static readonly Color Dim = new(0.12f, 0.07f, 0.03f, 0.62f);
     public static readonly Color SkyTop = Color.FromHex("#7CC6F2");
     public static readonly Color SkyBottom = Color.FromHex("#FFE6BF");
-    public static readonly Color Focus = Color.FromHex("#2F6BFF");
+    public static readonly Color Focus = Color.FromHex("#1D3F8F");
     public static readonly Color White = Color.White;
 }

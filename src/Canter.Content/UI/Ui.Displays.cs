@@ -123,9 +123,10 @@ public static partial class Ui
         modal.Group = group;
         var dialog = Panel(root, "Dialog", Place.Center(860f, 500f), padding: 44f, spacing: 26f);
         modal.Dialog = dialog.Rect();
-        Title(dialog, title, 60f, Place.Sized(0f, 80f));
+        modal.Title = Title(dialog, title, 60f, Place.Sized(0f, 80f));
         var body = Label(dialog, message, 36f, Place.Sized(0f, 150f), Palette.InkSoft);
         body.Wrap = true;
+        modal.Message = body;
         var row = Row(dialog, "Buttons", Place.Sized(0f, ButtonHeight + 16f), spacing: 28f);
         foreach (var choice in buttons)
         {

@@ -43,9 +43,12 @@ public static partial class Ui
     /// </summary>
     public static void UseFocusStyle(EventSystem events)
     {
+        // A dark ring with a white band inside it shows on every button colour and every backdrop.
         events.FocusRingColor = Palette.Focus;
         events.FocusRingWidth = 6f;
         events.FocusRingGap = 6f;
+        events.FocusRingHaloColor = Palette.White;
+        events.FocusRingHaloWidth = 5f;
     }
 
     /// <summary>

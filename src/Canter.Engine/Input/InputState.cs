@@ -82,6 +82,28 @@ public sealed class InputState
 
     public bool GetButtonUp(GamepadButton button) => !_heldPad[(int)button] && _previousPad[(int)button];
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < _held.Length; i++)
+                if (_held[i] && !_previous[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether any gamepad button went down this frame.</summary>
+    public bool AnyButtonDown
+    {
+        get
+        {
+            for (var i = 1; i < _heldPad.Length; i++)
+                if (_heldPad[i] && !_previousPad[i]) return true;
+            return false;
+        }
+    }
+
     /// <summary>Escape, or the gamepad's B, is the platform's back key.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.B);
 

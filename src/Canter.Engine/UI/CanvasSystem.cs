@@ -152,6 +152,11 @@ public sealed class CanvasSystem : EngineSystem
         ref var ring = ref list.AddShape(center, half + new Vector2(gap + width), Color.Clear, rotation, MathF.Min(radius, MathF.Min(half.X, half.Y)) + gap + width);
         ring.BorderWidth = width;
         ring.BorderColor = events.FocusRingColor;
+        if (events.FocusRingHaloColor.A <= 0f) return;
+        // The halo fills the gap next to the ring, so it sits between the ring and the widget.
+        ref var band = ref list.AddShape(center, half + new Vector2(gap), Color.Clear, rotation, MathF.Min(radius, MathF.Min(half.X, half.Y)) + gap);
+        band.BorderWidth = MathF.Min(events.FocusRingHaloWidth * unit, gap);
+        band.BorderColor = events.FocusRingHaloColor;
     }
 
     private void SortRoots()

@@ -7,10 +7,11 @@ namespace Canter.Engine.UI;
 /// The pointer hits the top-most raycast target (the last drawn under it) whose canvas groups
 /// block raycasts; enter, exit, down, up, click, drag and scroll go to the nearest object at or
 /// above the hit that handles them. The keyboard moves a selection between widgets (arrows by
-/// position, Tab in hierarchy order), Enter and Space press the selection, and a button's
-/// shortcut key presses it while nothing covers it, so every screen works without a mouse. A
-/// gamepad does the same: the d-pad moves like the arrows, A presses the selection (or, with
-/// none, the button A stands for), and B is the back key.
+/// position, Tab in hierarchy order), and a button's shortcut key presses it while nothing covers
+/// it, so every screen works without a mouse. A key a reachable button shows is that button's:
+/// Enter and Space press the selection only where no button shows them, and an arrow a button
+/// shows does not move the selection. A gamepad does the same: the d-pad moves like the arrows,
+/// A presses the selection (or, with none, the button A stands for), and B is the back key.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -46,6 +47,15 @@ public sealed class EventSystem : EngineSystem
     public PromptStyle Prompts { get; set; } = PromptStyle.Keys;
 
     public Color FocusRingColor { get; set; } = Color.White;
+
+    /// <summary>
+    /// A second band just inside the ring, so the ring shows on a widget of its own colour (a
+    /// light band on a dark ring, or the other way round); clear for none.
+    /// </summary>
+    public Color FocusRingHaloColor { get; set; } = Color.Clear;
+
+    /// <summary>Halo thickness in canvas units.</summary>
+    public float FocusRingHaloWidth { get; set; } = 3f;
 
     /// <summary>Focus ring thickness in canvas units.</summary>
     public float FocusRingWidth { get; set; } = 5f;
@@ -242,31 +252,35 @@ public sealed class EventSystem : EngineSystem
     {
         Array.Clear(_keyHandled);
         Array.Clear(_padHandled);
+        if (NavigationEnabled && Selected is not null && !Reachable(Selected)) Select(null);
+        // The pad's A confirms the focused widget; without a focus it is the button A stands for.
+        if (NavigationEnabled && Selected is not null && FocusVisible && input.GetButtonDown(GamepadButton.A))
+        {
+            _padHandled[(int)GamepadButton.A] = true;
+            Selected.OnSubmit();
+        }
+        // A key shown on a button always does that button's action, so shortcuts go first and the
+        // keys they take (an Enter button's Enter, the horse picker's arrows) neither move nor press the focus.
+        Shortcuts(input);
         if (NavigationEnabled)
         {
-            if (Selected is not null && !Reachable(Selected)) Select(null);
             for (var i = 0; i < Arrows.Length; i++)
             {
                 var direction = Arrows[i];
-                if (input.GetKeyDown(ArrowKey(direction)) || input.GetButtonDown(Pads[i])) Navigate(direction);
+                var key = ArrowKey(direction);
+                if ((input.GetKeyDown(key) && !_keyHandled[(int)key]) || (input.GetButtonDown(Pads[i]) && !_padHandled[(int)Pads[i]])) Navigate(direction);
             }
-            if (input.GetKeyDown(Key.Tab))
+            if (input.GetKeyDown(Key.Tab) && !_keyHandled[(int)Key.Tab])
             {
                 var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
                 SelectNext(back ? -1 : 1);
             }
             if (Selected is not null && FocusVisible)
             {
-                if (input.GetKeyDown(Key.Enter)) Submit(Key.Enter);
-                if (input.GetKeyDown(Key.Space)) Submit(Key.Space);
-                if (input.GetButtonDown(GamepadButton.A))
-                {
-                    _padHandled[(int)GamepadButton.A] = true;
-                    Selected.OnSubmit();
-                }
+                if (input.GetKeyDown(Key.Enter) && !_keyHandled[(int)Key.Enter]) Submit(Key.Enter);
+                if (input.GetKeyDown(Key.Space) && !_keyHandled[(int)Key.Space] && Selected is not null) Submit(Key.Space);
             }
         }
-        Shortcuts(input);
         // A with nothing to press starts the selection, as an arrow would.
         if (NavigationEnabled && Selected is null && !_padHandled[(int)GamepadButton.A] && input.GetButtonDown(GamepadButton.A)) SelectNext(1);
     }
@@ -274,7 +288,7 @@ public sealed class EventSystem : EngineSystem
     private void Submit(Key key)
     {
         _keyHandled[(int)key] = true;
-        Selected!.OnSubmit();
+        if (Selected is { IsAlive: true } selected && selected.IsActiveAndEnabled) selected.OnSubmit();
     }
 
     private void Shortcuts(InputState input)

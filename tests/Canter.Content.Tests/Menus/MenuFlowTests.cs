@@ -99,8 +99,54 @@ public class MenuFlowTests
         Assert.True(game.IsActive("MenuCanvas/MainMenu"));
         Assert.False(game.Engine.Application.QuitRequested);
 
+        // From the main menu the back key asks first: any other key stays, Escape again leaves.
+        const string question = "MenuCanvas/LeaveQuestion";
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal("Leave the stable?", Text(game, question + "/Dialog/Title"));
+        game.Host.PressKey(Key.D);
+        Assert.False(game.IsActive(question));
+        Assert.False(game.IsActive("MenuCanvas/DailyReward"), "The key that stays does nothing else.");
+        game.Host.PressKey(Key.Escape);
+        Assert.False(game.Engine.Application.QuitRequested);
         game.Host.PressKey(Key.Escape);
         Assert.True(game.Engine.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Space, true)]
+    public void The_quit_button_asks_and_enter_leaves_while_space_stays(Key answer, bool stays)
+    {
+        using var game = new MenuHost();
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/Quit");
+        Assert.True(game.IsActive("MenuCanvas/LeaveQuestion"));
+        game.Host.PressKey(answer);
+        Assert.Equal(!stays, game.Engine.Application.QuitRequested);
+        Assert.False(game.IsActive("MenuCanvas/LeaveQuestion"));
+    }
+
+    [Fact]
+    public void Enter_does_what_its_button_says_after_arrows_or_tab_moved_the_focus()
+    {
+        using var game = new MenuHost();
+        var events = game.Engine.GetSystem<Canter.Engine.UI.EventSystem>();
+        game.Host.PressKey(Key.Down);
+        game.Host.PressKey(Key.Down);
+        Assert.Equal("DailyReward", events.Selected!.Name);
+        // Enter is Play's, wherever the focus is.
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.IsActive("MenuCanvas/HorseSelection"));
+        Assert.False(game.IsActive("MenuCanvas/DailyReward"));
+        game.Host.Step(MenuHost.CoverSeconds);
+
+        // The arrows step through the horses and leave the focus alone; Enter still chooses.
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Right);
+        game.Host.PressKey(Key.Left);
+        Assert.Equal("Star", Text(game, "MenuCanvas/HorseSelection/Card/About/Name"));
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.IsActive("MenuCanvas/ModeSelection"));
+        Assert.Equal(0, VekPrefs.LoadInt(Horse.SelectedHorseKey));
     }
 
     [Fact]
@@ -171,7 +217,16 @@ public class MenuFlowTests
         rich.Click(MenuHost.Play);
         rich.Host.Step(MenuHost.CoverSeconds);
         rich.Click(MenuHost.NextHorse);
+        // B only asks; Escape keeps the coins, and Enter on the question buys.
+        rich.Host.PressKey(Key.B);
+        Assert.Equal("Buy Maple for 1,500 coins?", Text(rich, "MenuCanvas/BuyQuestion/Dialog/Title"));
+        rich.Host.PressKey(Key.Escape);
+        Assert.False(rich.IsActive("MenuCanvas/BuyQuestion"));
+        Assert.True(rich.IsActive("MenuCanvas/HorseSelection"), "Escape on the question closes only the question.");
+        Assert.False(Resources.Load<HorseDataSO>(HorseRecords.Maple)!.isUnlocked);
         rich.Click(MenuHost.Buy);
+        rich.Host.PressKey(Key.Enter);
+        Assert.False(rich.IsActive("MenuCanvas/BuyQuestion"));
         Assert.False(rich.IsActive("MenuCanvas/CoinsOffer"));
         Assert.Equal(0, Game.GameManager.Instance!.currentCoins);
         Assert.True(Resources.Load<HorseDataSO>(HorseRecords.Maple)!.isUnlocked);

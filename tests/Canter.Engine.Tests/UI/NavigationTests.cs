@@ -96,6 +96,34 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_key_shown_on_a_button_does_that_button_whatever_has_the_focus()
+    {
+        var (grid, _) = MakePanel();
+        var pressed = new List<string>();
+        foreach (var button in grid) button.OnClick.AddListener(() => pressed.Add(button.Name));
+        // A horse picker: the arrows step, Enter chooses.
+        grid[0].Shortcut = Key.Left;
+        grid[1].Shortcut = Key.Right;
+        grid[3].Shortcut = Key.Enter;
+
+        _ui.Host.PressKey(Key.Tab);
+        _ui.Host.PressKey(Key.Right);
+        Assert.Same(grid[0], Events.Selected);
+        _ui.Host.PressKey(Key.Enter);
+        // Space is on no button, so it still presses the focus; Down is on none, so it still moves it.
+        _ui.Host.PressKey(Key.Space);
+        _ui.Host.PressKey(Key.Down);
+        _ui.Host.PressKey(Key.Space);
+        Assert.Equal(["TopRight", "BottomRight", "TopLeft", "BottomLeft"], pressed);
+
+        // The Enter button covered, its key goes back to the focus.
+        grid[3].Interactable = false;
+        _ui.Host.PressKey(Key.Enter);
+        Assert.Equal("BottomLeft", pressed[^1]);
+        Assert.Equal(5, pressed.Count);
+    }
+
+    [Fact]
     public void A_gamepad_moves_with_the_d_pad_confirms_with_A_and_goes_back_with_B()
     {
         var (grid, _) = MakePanel();
@@ -149,12 +177,15 @@ public class NavigationTests : IDisposable
     public void The_focus_ring_is_drawn_right_after_the_selected_widget()
     {
         var (grid, _) = MakePanel();
+        Events.FocusRingHaloColor = Color.White;
         _ui.Host.PressKey(Key.Tab);
         var list = _ui.Engine.GetSystem<CanvasSystem>().BuildDrawList();
-        // Panel, then the first button, then its ring.
+        // Panel, then the first button, then its ring, then the halo between ring and button.
         Assert.Equal(Color.Clear, list.Commands[2].Color);
         Assert.True(list.Commands[2].BorderWidth > 0f);
         Assert.True(list.Commands[2].HalfSize.X > list.Commands[1].HalfSize.X);
+        Assert.Equal(Color.White, list.Commands[3].BorderColor);
+        Assert.InRange(list.Commands[3].HalfSize.X, list.Commands[1].HalfSize.X, list.Commands[2].HalfSize.X);
 
         _ui.PointerAt(_ui.CenterOf(grid[3].SceneObject), true);
         Assert.False(Events.FocusVisible);
