@@ -7,10 +7,12 @@ using VEKTOOLS.UI;
 namespace Canter.Benchmarks;
 
 /// <summary>
-/// One headless frame of the main menu while it moves: the menu panel has just been shown again, so
-/// the screen grows in, its panels settle and its buttons pop one after another, and the coin chip
-/// counts to a new total. Every iteration loads the menu afresh, lets it settle, then reopens it;
-/// the measured frames all fall inside the motion, which the setup checks.
+/// One headless frame of the main menu while it moves: its button panel has just been shown again,
+/// so the panel rises and settles and its buttons pop one after another, and the coin chip counts
+/// to a new total. Every iteration loads the menu afresh, lets it settle, then reopens the panel;
+/// the measured frames all fall inside the motion, which the setup checks. (Reopening the whole
+/// menu also refreshes its stats panel once, 0.2 s in, which writes new texts: a showing's cost,
+/// not the motion's.)
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(FramesPerIteration)]
@@ -37,6 +39,8 @@ public class MenuMotionFrameBenchmark
         engine.Application.ScreenWidth = 1280;
         engine.Application.ScreenHeight = 720;
         ContentCatalog.Install(engine);
+        // A returning player: no welcome conversation typing over the menu.
+        engine.Preferences.SetInt(Canter.Content.Menus.Story.WelcomeDialogue.SeenKey, 1);
         engine.Scenes.Load(0);
         host.Step(3f);
         var canvas = engine.Find("MenuCanvas") ?? throw new InvalidOperationException("The main menu has no canvas.");
@@ -44,14 +48,17 @@ public class MenuMotionFrameBenchmark
         // A first run greets with the daily reward and the groom's welcome; the measured screen is the menu itself.
         canvas.FindChild("DailyReward")?.SetActive(false);
         canvas.FindChild("Welcome")?.SetActive(false);
-        menu.SetActive(false);
         menu.SetActive(true);
+        host.Step(1f);
+        var buttons = menu.FindChild("Buttons") ?? throw new InvalidOperationException("The main menu has no buttons.");
+        buttons.SetActive(false);
+        buttons.SetActive(true);
         var course = Game.GameManager.Instance ?? throw new InvalidOperationException("The main menu has no coin total.");
         course.currentCoins += 1000;
         host.StepFrames(2);
         var moving = engine.FindAll<VekUITransformAnimation>().Count(a => a.isPlaying);
         var counting = engine.FindAll<VekUITextCountingAnimation>().Count(a => a.isPlaying);
-        if (moving < 3 || counting < 1)
+        if (moving < 2 || counting < 1)
             throw new InvalidOperationException($"The menu is not moving ({moving} animators, {counting} counters playing).");
         return host;
     }
