@@ -81,6 +81,8 @@ public static class CourseTemplates
             return builder.Build("gate posts");
         });
         posts.SharedMaterial = CourseKit.Paint;
+        for (var side = -1; side <= 1; side += 2) CameraObstacle.Add(gate, new Vector3(side * 3.4f, 1.95f, 0f), new Vector3(0.4f, 3.9f, 0.4f));
+        CameraObstacle.Add(gate, new Vector3(0f, 3.15f, 0f), new Vector3(6.6f, 0.7f, 0.05f));
 
         var cloth = new SceneObject("Banner", gate);
         cloth.Transform.LocalPosition = new Vector3(0f, 3.15f, 0f);

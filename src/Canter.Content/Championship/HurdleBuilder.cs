@@ -31,6 +31,10 @@ public static class HurdleBuilder
         var frameRenderer = frame.AddComponent<MeshRenderer>();
         frameRenderer.Mesh = CourseKit.Frame(style, top, heights);
         frameRenderer.SharedMaterial = CourseKit.Paint;
+        // The poles between the stands, and the taller wings with their flags either side.
+        CameraObstacle.Add(zone, new Vector3(0f, (top + 0.1f) * 0.5f, 0f), new Vector3(2f * CourseKit.StandardX, top + 0.1f, 0.9f));
+        for (var side = -1; side <= 1; side += 2)
+            CameraObstacle.Add(zone, new Vector3(side * (CourseKit.StandardX + 0.65f), (top + 0.95f) * 0.5f, 0f), new Vector3(1.5f, top + 0.95f, 0.9f));
 
         if (CourseKit.Foot(style, style.GroundLines[jumpIndex % style.GroundLines.Length]) is var (footMesh, footMaterial))
         {
