@@ -113,7 +113,7 @@ public static class MainMenu
         framing.Frame(main, MainShot, MainTarget);
         framing.Frame(daily, MainShot, MainTarget);
 
-        WelcomeDialogue.Build(canvas);
+        WelcomeDialogue.Build(canvas, main);
         MenuAudio.ButtonClicks(sounds);
         SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
         ToolkitData.AddSaveData(Engine.Engine.Current);

@@ -55,8 +55,11 @@ public class WelcomeTests
     public void SkipEndsTheWelcomeAtOnceWithoutOpeningWhatIsUnderIt()
     {
         using var game = new MenuHost(welcome: true);
-        game.Host.PressKey(Key.S);
+        game.Host.PressKey(Key.Escape);
         Assert.False(game.IsActive(Welcome));
+        Assert.False(game.Engine.Application.QuitRequested);
+        game.Host.StepFrames(2);
+        Assert.False(game.Engine.Application.QuitRequested);
         Assert.Equal(1, game.Engine.Preferences.GetInt(WelcomeDialogue.SeenKey, 0));
         Assert.False(game.IsActive(MenuHost.Canvas + "Settings"));
     }

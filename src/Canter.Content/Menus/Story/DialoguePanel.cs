@@ -11,7 +11,7 @@ namespace Canter.Content.Menus.Story;
 /// <summary>
 /// A conversation over a dimmed screen: the first speaker's box with the portrait on the left,
 /// the second speaker's with it on the right, a narration box without one; each line typed out.
-/// A click anywhere (or Enter, Space, A) moves on, "Skip" (S) ends it at once. Closes itself
+/// A click anywhere (or Enter, Space, A) moves on, "Skip" (Esc, or the pad's B) ends it at once. Closes itself
 /// when the conversation is over and raises <see cref="Parts.Finished"/>.
 /// </summary>
 public static class DialoguePanel
@@ -57,7 +57,8 @@ public static class DialoguePanel
             finished.Invoke();
         }
         runner.onDialoguesCompleted.AddListener(Close);
-        var skip = Ui.Button(root, "Skip", Key.S, Close, Icon.Play, ButtonStyle.Secondary, Place.TopRight(300f, Ui.ButtonHeight, 60f, 48f), "Skip", width: 300f);
+        var skip = Ui.Button(root, "Skip", Key.Escape, Close, Icon.Play, ButtonStyle.Secondary, Place.TopRight(320f, Ui.ButtonHeight, 60f, 48f), "Skip", width: 320f);
+        skip.KeyHint = "Esc";
         AutoplayChoice.Mark(skip, delay: 2f, priority: 10);
         return new Parts(root, runner, ui, input, next, skip, finished);
     }
