@@ -81,11 +81,11 @@ internal static class HorseSelectionPanel
         return (panel, selection);
     }
 
-    /// <summary>A banner across the top of a panel with its title.</summary>
+    /// <summary>A plate in the top-left corner with the panel's title, clear of the top-centre banner advertisement.</summary>
     public static SceneObject Ribbon(SceneObject panel, string title)
     {
-        var ribbon = Ui.Panel(panel, "Ribbon", Place.Top(820f, 120f, 40f), stack: null);
-        Ui.Title(ribbon, title, 66f, Place.Fill(16f), name: "Title");
+        var ribbon = Ui.Panel(panel, "Ribbon", Place.TopLeft(620f, 116f, 36f, 24f), stack: null);
+        Ui.Title(ribbon, title, 60f, Place.Fill(16f), name: "Title");
         return ribbon;
     }
 

@@ -16,6 +16,9 @@ internal static class MainPanel
 {
     public const string NoVideo = "No video to watch right now. Try again in a little while!";
 
+    /// <summary>The logo's width from its left margin: it ends before the top-centre banner (600 wide) begins.</summary>
+    private const float LogoWidth = 580f;
+
     /// <summary>The main menu's panel, and its buttons that open other panels.</summary>
     public readonly record struct Parts(SceneObject Panel, KitButton Settings, KitButton DailyReward);
 
@@ -61,21 +64,23 @@ internal static class MainPanel
         panel.SetActive(true);
     });
 
+    /// <summary>
+    /// The game's badge and name in the top-left corner, ending short of the top-centre slot where
+    /// the banner advertisement shows, so neither covers the other.
+    /// </summary>
     private static void Logo(SceneObject panel)
     {
-        var logo = Ui.Node(panel, "Logo", Place.TopLeft(760f, 220f, 80f, 56f));
-        var badge = Ui.Node(logo, "Badge", Place.Left(190f, 190f));
-        badge.AddComponent<Image>().Filled(Palette.Orange, Palette.OrangeDeep).Rounded(95f).Bordered(8f, Palette.White).Dropped(10f, 24f).Decorative();
-        Ui.Icon(badge, Icon.HorseHead, 120f, Place.Center(120f, 120f), Palette.White, "Horse");
+        var logo = Ui.Node(panel, "Logo", Place.TopLeft(LogoWidth, 236f, 64f, 28f));
+        var badge = Ui.Node(logo, "Badge", Place.TopLeft(160f, 160f));
+        badge.AddComponent<Image>().Filled(Palette.Orange, Palette.OrangeDeep).Rounded(80f).Bordered(8f, Palette.White).Dropped(10f, 24f).Decorative();
+        Ui.Icon(badge, Icon.HorseHead, 104f, Place.Center(104f, 104f), Palette.White, "Horse");
 
-        var name = Ui.Title(logo, "Canter", 150f, new Place(new Vector2(0f, 0.3f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(220f, 10f), new Vector2(-220f, 0f)),
-            Palette.White, "Name");
+        var name = Ui.Title(logo, "Canter", 124f, Place.TopLeft(LogoWidth - 184f, 160f, 184f), Palette.White, "Name");
         name.Alignment = TextAlignment.MiddleLeft;
         name.Effect = TextEffect.Outline;
         name.EffectColor = Palette.OrangeDeep;
         name.EffectDistance = new Vector2(5f, 5f);
-        var line = Ui.Label(logo, "Show-jumping stables", 40f, new Place(Vector2.Zero, new Vector2(1f, 0.3f), new Vector2(0f, 0.5f), new Vector2(226f, 8f), new Vector2(-226f, 0f)),
-            Palette.White, TextAlignment.MiddleLeft, "Tagline");
+        var line = Ui.Label(logo, "Show-jumping stables", 40f, Place.BottomLeft(LogoWidth, 60f, 8f, 4f), Palette.White, TextAlignment.MiddleLeft, "Tagline");
         line.Effect = TextEffect.Outline;
         line.EffectColor = new Color(0.45f, 0.25f, 0.08f, 0.9f);
         line.EffectDistance = new Vector2(3f, 3f);
