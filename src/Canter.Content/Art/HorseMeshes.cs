@@ -136,6 +136,20 @@ internal static class HorseMeshes
 
     private static readonly float[] Sides = [-1f, 1f];
 
+    /// <summary>A section between an ellipse and a rounded square: the flat sides and front of the bones below the knee.</summary>
+    private static readonly Vector2[] FlatSided = SuperEllipse(12, 3f);
+
+    private static Vector2[] SuperEllipse(int points, float power)
+    {
+        var shape = new Vector2[points];
+        for (var k = 0; k < points; k++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * k / points);
+            shape[k] = new Vector2(MathF.CopySign(MathF.Pow(MathF.Abs(cos), 2f / power), cos), MathF.CopySign(MathF.Pow(MathF.Abs(sin), 2f / power), sin));
+        }
+        return shape;
+    }
+
     /// <summary>The crest from poll to withers, with the half-width of the neck under it.</summary>
     private static readonly (Vector3 Point, float HalfWidth)[] Crest =
     [
@@ -162,10 +176,10 @@ internal static class HorseMeshes
         {
             var t = (i + 0.5f) / strands;
             var (root, halfWidth) = CrestAt(t);
-            var length = 0.11f + 0.12f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) + 0.025f * (Noise.Lattice(i, 0, 0, 7) - 0.5f);
+            var length = 0.12f + 0.13f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) + 0.025f * (Noise.Lattice(i, 0, 0, 7) - 0.5f);
             var lean = 0.015f * (Noise.Lattice(i, 1, 0, 7) - 0.5f);
             var outward = halfWidth + 0.02f;
-            var width = (0.02f + 0.006f * Noise.Lattice(i, 2, 0, 7)) * fuller;
+            var width = (0.024f + 0.007f * Noise.Lattice(i, 2, 0, 7)) * fuller;
             b.Tube(
             [
                 new(root + new Vector3(0.005f, 0.012f, 0f), width * 0.8f),
@@ -256,9 +270,9 @@ internal static class HorseMeshes
         [
             T(1.50f, -0.765f, 0.045f, 0.045f),
             T(1.43f, -0.875f, 0.055f, 0.055f),
-            T(1.30f, -0.945f, 0.07f, 0.07f),
-            T(1.08f, -0.97f, 0.082f, 0.085f),
-            T(0.98f, -0.975f, 0.086f, 0.09f),
+            T(1.30f, -0.945f, 0.075f, 0.075f),
+            T(1.08f, -0.97f, 0.092f, 0.095f),
+            T(0.98f, -0.975f, 0.097f, 0.1f),
         ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         TailStrands(b, 1.36f, 0.98f, 0.035f);
         return Finish(b, "HorseTail", HorseAnatomy.Tail);
@@ -269,10 +283,10 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         b.Slot(Hair).Tube(
         [
-            T(1.12f, -0.97f, 0.085f, 0.088f),
-            T(0.90f, -0.975f, 0.092f, 0.095f),
-            T(0.70f, -0.965f, 0.08f, 0.08f),
-            T(0.52f, -0.945f, 0.035f, 0.035f),
+            T(1.12f, -0.97f, 0.095f, 0.098f),
+            T(0.90f, -0.975f, 0.105f, 0.108f),
+            T(0.70f, -0.965f, 0.095f, 0.095f),
+            T(0.52f, -0.945f, 0.05f, 0.05f),
             T(0.46f, -0.935f, 0.01f, 0.01f),
         ], sides: 12, spline: true, subdivisions: 4, startCap: TubeCap.Round, endCap: TubeCap.Round);
         TailStrands(b, 1.05f, 0.42f, 0.03f);
@@ -282,12 +296,12 @@ internal static class HorseMeshes
     /// <summary>Loose locks around the tail's core so its outline is not a plain tube.</summary>
     private static void TailStrands(MeshBuilder b, float top, float bottom, float radius)
     {
-        var strands = b.Scaled(7, 3);
+        var strands = b.Scaled(9, 3);
         for (var i = 0; i < strands; i++)
         {
             var angle = i * MathF.Tau / strands + 0.3f;
             var (sin, cos) = MathF.SinCos(angle);
-            var spread = 0.06f + 0.02f * Noise.Lattice(i, 3, 0, 11);
+            var spread = 0.07f + 0.025f * Noise.Lattice(i, 3, 0, 11);
             var end = bottom + 0.06f * Noise.Lattice(i, 4, 0, 11);
             float Z(float y) => -0.965f + 0.02f * (top - y);
             b.Tube(
@@ -334,37 +348,52 @@ internal static class HorseMeshes
                 // to the knee; the elbow's point a small swell behind, mostly inside the chest.
                 b.Slot(Skin).Tube(
                 [
-                    At(Y(1.03f, 0.47f, 0.9f), 0.056f, 0.078f), At(Y(0.9f, 0.474f, 0.96f), 0.066f, 0.084f),
-                    At(Y(0.75f, 0.485f), 0.06f, 0.072f), At(Y(0.55f, 0.50f), 0.05f, 0.058f),
+                    At(Y(1.03f, 0.47f, 0.9f), 0.058f, 0.08f), At(Y(0.9f, 0.474f, 0.96f), 0.07f, 0.088f),
+                    At(Y(0.76f, 0.487f), 0.057f, 0.068f), At(Y(0.63f, 0.497f), 0.045f, 0.054f), At(Y(0.57f, 0.50f), 0.045f, 0.054f),
                 ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
                 b.Ellipsoid(new Vector3(0.045f, 0.06f, 0.05f), 10, 6, transform: Matrix4x4.CreateTranslation(x * 0.92f, 0.95f, 0.425f));
                 break;
             case 1:
-                // Gaskin: its top inside the thigh, running behind the shin bone down to the hock,
-                // which juts back to its point.
+                // Gaskin: its top inside the thigh, running behind the shin bone down to the hock;
+                // the hamstring's tendon runs on behind it to the point of the hock.
                 b.Slot(Skin).Tube(
                 [
-                    At(Y(0.98f, -0.49f, 0.84f), 0.052f, 0.085f), At(Y(0.82f, -0.55f, 0.92f), 0.076f, 0.106f),
-                    At(Y(0.74f, -0.61f, 0.97f), 0.066f, 0.09f), At(Y(0.57f, -0.69f), 0.05f, 0.06f),
+                    At(Y(0.98f, -0.49f, 0.84f), 0.052f, 0.085f), At(Y(0.82f, -0.55f, 0.92f), 0.074f, 0.104f),
+                    At(Y(0.72f, -0.615f, 0.97f), 0.058f, 0.08f), At(Y(0.62f, -0.675f), 0.046f, 0.064f), At(Y(0.555f, -0.70f), 0.047f, 0.066f),
                 ], sides: 14, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.052f, 0.065f, 0.085f), 10, 8,
-                    transform: Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(x, 0.555f, -0.72f));
+                b.Tube(
+                [
+                    At(Y(0.76f, -0.66f), 0.024f, 0.03f), At(Y(0.64f, -0.725f), 0.022f, 0.026f), At(Y(0.575f, -0.755f), 0.025f, 0.028f),
+                ], sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
                 break;
             case 2:
-                // Cannon: flat-sided, deeper than wide (the tendons run down its back), ending in the fetlock.
+                // Knee or hock, then the cannon: flat-sided, narrower than the joint above it and deeper
+                // than wide (the tendons run down its back), then the fetlock's round swell, fuller behind.
                 var top = c[2];
                 var bottom = c[3];
-                b.Slot(Skin).Tube([At(top + new Vector3(0, -0.02f, 0), 0.047f, 0.055f), At(Vector3.Lerp(top, bottom, 0.5f), 0.042f, 0.052f), At(bottom, 0.044f, 0.054f)],
-                    sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Round);
-                b.Ellipsoid(new Vector3(0.052f, 0.058f, 0.064f), 10, 8, transform: Matrix4x4.CreateTranslation(bottom + new Vector3(0, 0, -0.01f)));
-                if (front) b.Slot(Skin).Ellipsoid(new Vector3(0.055f, 0.062f, 0.06f), 10, 8, transform: Matrix4x4.CreateTranslation(top));
+                TubePoint Bone(float down, float dz, float width, float depth) =>
+                    At(new Vector3(x, top.Y - down * (top.Y - bottom.Y), float.Lerp(top.Z, bottom.Z, down) + dz), width, depth);
+                TubePoint[] bones = front
+                    ?
+                    [
+                        Bone(-0.2f, 0f, 0.046f, 0.054f), Bone(0f, 0.004f, 0.05f, 0.056f), Bone(0.1f, 0.002f, 0.045f, 0.05f),
+                        Bone(0.24f, 0f, 0.036f, 0.047f), Bone(0.6f, -0.002f, 0.034f, 0.045f), Bone(0.86f, -0.004f, 0.037f, 0.048f),
+                        Bone(1f, -0.01f, 0.045f, 0.058f),
+                    ]
+                    :
+                    [
+                        Bone(-0.15f, 0f, 0.047f, 0.066f), Bone(0f, -0.004f, 0.048f, 0.068f), Bone(0.14f, -0.002f, 0.041f, 0.055f),
+                        Bone(0.28f, 0f, 0.035f, 0.05f), Bone(0.62f, -0.002f, 0.034f, 0.048f), Bone(0.86f, -0.004f, 0.037f, 0.05f),
+                        Bone(1f, -0.01f, 0.045f, 0.058f),
+                    ];
+                b.Slot(Skin).Loft(bones, FlatSided, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
                 break;
             default:
                 // Pastern sloping down and forward to the coronet, then the hoof.
                 var fetlock = c[3];
                 var sole = c[4];
                 var coronet = new Vector3(x, 0.085f, sole.Z - 0.018f);
-                b.Slot(Skin).Tube([At(fetlock, 0.046f, 0.052f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.042f, 0.044f), At(coronet, 0.052f, 0.056f)],
+                b.Slot(Skin).Tube([At(fetlock, 0.042f, 0.05f), At(Vector3.Lerp(fetlock, coronet, 0.5f), 0.037f, 0.041f), At(coronet, 0.05f, 0.054f)],
                     sides: 10, spline: true, startCap: TubeCap.Round, endCap: TubeCap.Flat);
                 var shear = Matrix4x4.Identity;
                 shear.M23 = -0.35f;

@@ -35,9 +35,10 @@ internal static class HorseMotions
     public static HorsePose Idle(float t)
     {
         var pose = new HorsePose();
-        pose.BodyOffset = new Vector3(0f, 0.004f * Keys.Wave(t, 3f) - 0.012f, 0f);
+        // Breathing, and the weight shifting slowly back and forth over the planted hooves.
+        pose.BodyOffset = new Vector3(0f, 0.004f * Keys.Wave(t, 3f) - 0.012f, 0.018f * Keys.Wave(t, IdleLength, 0.3f));
         // Resting the right hind: the hip on that side sinks a little.
-        pose.Body = new Vector3(0f, 0f, 1.4f);
+        pose.Body = new Vector3(0.5f * Keys.Wave(t, IdleLength, 0.3f), 0f, 1.4f + 0.5f * Keys.Wave(t, IdleLength, 0.55f));
         pose.Neck = new Vector3(3f + 2f * Keys.Wave(t, IdleLength), 6f * Keys.Wave(t, IdleLength, 0.05f), 0f);
         pose.Head = new Vector3(2f + 1.5f * Keys.Wave(t, 3f, 0.2f), 4f * Keys.Wave(t, IdleLength, 0.2f), 0f);
         var flickLeft = Keys.Pulse(t, 1.4f, 0.45f);

@@ -85,24 +85,28 @@ internal static class HorseTextures
 
     /// <summary>
     /// Dapples: round pale spots in a darker net, made by the distance to the nearest of points
-    /// scattered one to a cell (cells 11 cm across), so they are round wherever the chart is.
+    /// scattered one to a cell (cells 8 cm across, spots of several sizes), so they are round wherever the chart is.
     /// </summary>
     private static Color Dapple(Color colour, float amount, float s, float t, int seed)
     {
         if (amount <= 0f) return colour;
-        const float cell = 0.11f;
+        const float cell = 0.08f;
         var (u, v) = (s / cell, t / cell);
         int i0 = (int)MathF.Floor(u), j0 = (int)MathF.Floor(v);
         var nearest = float.MaxValue;
+        var size = 0.5f;
         for (var i = i0 - 1; i <= i0 + 1; i++)
         for (var j = j0 - 1; j <= j0 + 1; j++)
         {
             var px = i + 0.15f + 0.7f * Noise.Lattice(i, j, seed, 31);
             var py = j + 0.15f + 0.7f * Noise.Lattice(i, j, seed, 32);
-            nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(u, v), new Vector2(px, py)));
+            var distance = Vector2.Distance(new Vector2(u, v), new Vector2(px, py));
+            if (distance >= nearest) continue;
+            nearest = distance;
+            size = 0.3f + 0.25f * Noise.Lattice(i, j, seed, 33);
         }
-        var spot = MathUtil.SmoothStep((0.5f - nearest) / 0.22f);
-        return colour * float.Lerp(1f, 0.76f + 0.3f * spot, amount);
+        var spot = MathUtil.SmoothStep((size - nearest) / 0.2f);
+        return colour * float.Lerp(1f, 0.8f + 0.26f * spot, amount);
     }
 
     /// <summary>How white the face is at (s, t): s from the poll down the face, t from its middle round to the cheek.</summary>
