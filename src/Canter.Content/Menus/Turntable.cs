@@ -47,7 +47,19 @@ public sealed class Turntable : Component
         _turnTime = 0f;
     }
 
-    protected override void OnStart() => _yaw = _home = RestYaw;
+    /// <summary>Turns the horse to a heading at once and leaves it there, as a drag would.</summary>
+    public void Face(float yaw)
+    {
+        _turnTime = -1f;
+        _yaw = _home = MathUtil.WrapDegrees(yaw);
+        _open = While is { ActiveInHierarchy: true };
+    }
+
+    protected override void OnStart()
+    {
+        if (_open) return;
+        _yaw = _home = RestYaw;
+    }
 
     protected override void OnUpdate()
     {
