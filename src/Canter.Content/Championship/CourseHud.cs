@@ -58,12 +58,14 @@ public static class CourseHud
         var root = Ui.Node(controls, "JumpIndicator", Place.Center(150f, 110f));
         var indicator = root.AddComponent<Indicator>();
         indicator.padding = 80f;
-        var pointer = Ui.Icon(root, Icon.Play, 44f, Place.Bottom(44f, 44f, 0f), Palette.OrangeDeep, "Pointer");
+        var pointer = Ui.Icon(root, Icon.Play, 44f, Place.Center(44f, 44f, 0f, -33f), Palette.OrangeDeep, "Pointer");
         pointer.RectTransform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, -90f));
         var pill = Ui.Node(root, "Pill", Place.Top(150f, 66f));
         pill.AddComponent<Image>().Filled(Palette.White with { A = 0.94f }, Palette.Cream).Rounded(33f).Bordered(4f, Palette.OrangeDeep).Dropped(4f, 10f).Decorative();
         indicator.infoText = Ui.Label(pill, "", 36f, Place.Fill(), Palette.Ink, name: "Distance");
-        controls.AddComponent<JumpZoneGuide>().Indicator = indicator;
+        var guide = controls.AddComponent<JumpZoneGuide>();
+        guide.Indicator = indicator;
+        guide.Pointer = pointer.RectTransform;
         root.SetActive(false);
     }
 

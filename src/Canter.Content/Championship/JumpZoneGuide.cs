@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Canter.Engine;
+using Canter.Engine.Rendering;
 using Canter.Engine.UI;
 using VEKTOOLS.UI.Indicators;
 using CourseManager = Game.GameManager;
@@ -19,6 +20,14 @@ public sealed class JumpZoneGuide : Component
     private int _shownMetres = -1;
 
     public Indicator? Indicator { get; set; }
+
+    /// <summary>The arrow beside the label, turned toward the jump.</summary>
+    public RectTransform? Pointer { get; set; }
+
+    /// <summary>Where the pointer sits around the label (reference units from the indicator's centre): its half reach across and up, and the label's centre.</summary>
+    public Vector2 PointerReach { get; set; } = new(100f, 58f);
+
+    public Vector2 LabelCentre { get; set; } = new(0f, 22f);
 
     /// <summary>How far above the jump's centre the label points, in metres.</summary>
     public float Height { get; set; } = 2.6f;
@@ -42,7 +51,27 @@ public sealed class JumpZoneGuide : Component
             " m".AsSpan().CopyTo(_label.AsSpan(written));
             Indicator.SetInfoText(_label.AsSpan(0, written + 2));
         }
-        Indicator.SetIndicatorPosition(zone.Position + new Vector3(0f, Height, 0f));
+        var point = zone.Position + new Vector3(0f, Height, 0f);
+        Indicator.SetIndicatorPosition(point);
+        if (Pointer is not null && Engine.GetSystem<CameraRegistry>().Main is { } camera)
+        {
+            var at = Indicator.Transform.Position;
+            var direction = PointerDirection(camera.WorldToScreenPoint(point), new Vector2(at.X, at.Y),
+                new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight) * 0.5f);
+            Pointer.AnchoredPosition = LabelCentre + direction * PointerReach;
+            Pointer.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, MathF.Atan2(direction.Y, direction.X) * MathUtil.Rad2Deg));
+        }
+    }
+
+    /// <summary>
+    /// Which way the arrow points, as a unit vector on screen: straight down at the jump while the
+    /// indicator sits over it; toward the jump when the indicator is held at an edge; and, for a jump
+    /// behind the camera, out toward the edge the indicator is held at.
+    /// </summary>
+    public static Vector2 PointerDirection(Vector3 jumpOnScreen, Vector2 indicator, Vector2 screenCentre)
+    {
+        var towards = jumpOnScreen.Z > 0f ? new Vector2(jumpOnScreen.X, jumpOnScreen.Y) - indicator : indicator - screenCentre;
+        return towards.LengthSquared() < 1f ? -Vector2.UnitY : Vector2.Normalize(towards);
     }
 
     private Transform? Target()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.Rendering;
+using Canter.Content.Championship;
 using Canter.Engine.UI;
 using VEKTOOLS.UI.Indicators;
 
@@ -42,5 +43,19 @@ public class JumpIndicatorTests
         course.jumps[course.CurrentJumpZoneIndex].SceneObject.Destroy();
         run.Host.Frame();
         Assert.Null(run.Engine.FindFirst<Indicator>());
+    }
+
+    // The screen is 1280x720; the indicator is held 80 px inside it.
+    [Theory]
+    [InlineData(640f, 300f, 10f, 640f, 300f, 0f, -1f)]      // over the jump: points down at it
+    [InlineData(2000f, 360f, 10f, 1200f, 360f, 1f, 0f)]     // off to the right: points right
+    [InlineData(640f, -500f, 10f, 640f, 80f, 0f, -1f)]      // below the screen: points down
+    [InlineData(-220f, 1040f, 10f, 80f, 640f, -0.6f, 0.8f)] // off up and left: points at it
+    [InlineData(900f, 400f, -10f, 1200f, 640f, 0.8944f, 0.4472f)] // behind: out toward its edge
+    public void The_pointer_turns_toward_the_jump(float jumpX, float jumpY, float depth, float atX, float atY, float x, float y)
+    {
+        var direction = JumpZoneGuide.PointerDirection(new Vector3(jumpX, jumpY, depth), new Vector2(atX, atY), new Vector2(640f, 360f));
+        Assert.Equal(x, direction.X, 3);
+        Assert.Equal(y, direction.Y, 3);
     }
 }
