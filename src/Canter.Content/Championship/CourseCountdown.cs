@@ -27,24 +27,25 @@ public static class CourseCountdown
         var pop = root.AddComponent<CountdownPop>();
         root.SetActive(false);
 
-        void Show(string text, Color colour)
+        void Show(string text, Color colour, Color deep)
         {
             root.SetActive(true);
             number.Content = text;
             number.FontSize = text.Length > 1 ? 150f : 220f;
             disc.Color = colour;
+            disc.BottomColor = deep;
             pop.Restart();
             sound.PlayOneShot(CourseSounds.Click, 0.9f);
         }
         var sequence = root.Parent!.AddComponent<CustomEventSequence>();
         sequence.sequenceEvents =
         [
-            Step("3", 0f, () => Show("3", Palette.Orange)),
-            Step("2", Beat, () => Show("2", Palette.Orange)),
-            Step("1", Beat, () => Show("1", Palette.Orange)),
+            Step("3", 0f, () => Show("3", Palette.Orange, Palette.OrangeDeep)),
+            Step("2", Beat, () => Show("2", Palette.Orange, Palette.OrangeDeep)),
+            Step("1", Beat, () => Show("1", Palette.Orange, Palette.OrangeDeep)),
             Step("Go", Beat, () =>
             {
-                Show("Go!", Palette.Green);
+                Show("Go!", Palette.Green, Palette.GreenDeep);
                 core.EnterGameplay();
             }),
             Step("Clear", Beat, () => root.SetActive(false)),

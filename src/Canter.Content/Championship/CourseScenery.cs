@@ -20,5 +20,6 @@ public static class CourseScenery
         // It all stands beyond the arena, where no shadow reaches the course; the shadow pass is
         // the dearest part of a frame, so it draws none of it.
         foreach (var renderer in around.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
+        CourseDecorations.Build(line);
     }
 }
