@@ -80,7 +80,15 @@ internal static class LoadingLayout
             Palette.InkSoft, TextAlignment.MiddleLeft, "Tip");
         tip.Wrap = false;
 
+        // Over the card, shown by a LoadingSkip once the wait may be cut short.
+        var skip = Ui.Label(root, "Ready! Press any key or click to go on", 34f, Place.Bottom(1320f, 56f, 376f), Palette.White, name: "SkipHint");
+        skip.Effect = TextEffect.Outline;
+        skip.EffectColor = new Color(0.35f, 0.18f, 0.05f, 0.9f);
+        skip.EffectDistance = new Vector2(3f, 3f);
+        skip.SceneObject.SetActive(false);
+
         var look = root.AddComponent<LoadingScreenLook>();
+        look.SkipHint = skip.SceneObject;
         look.Percent = percent;
         look.Fill = fill;
         look.Heading = heading;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.UI;
+using VEKTOOLS.LevelManagement;
 
 namespace Canter.Content.Flow;
 
@@ -21,6 +22,21 @@ public static class LoadingPictures
 
     /// <summary>The stable-yard picture (the last of <see cref="All"/>), for the care paths.</summary>
     public static Sprite Stable => All[^1];
+
+    /// <summary>The pictures of the place a scene is in: a championship's land, or the stable yard for the menu and the care scenes.</summary>
+    public static IReadOnlyList<Sprite> Of(SceneType? scene) => Place(scene switch
+    {
+        SceneType.UKChamionShip => 0,
+        SceneType.USChamionShip => 1,
+        SceneType.AustralianChamionShip => 2,
+        SceneType.AfricanChamionShip => 3,
+        _ => 4,
+    });
+
+    private static readonly EngineStatic<IReadOnlyList<Sprite>[]?> Places = new();
+
+    // One list per place, made once, so choosing a picture allocates nothing.
+    private static IReadOnlyList<Sprite> Place(int index) => (Places.Value ??= [.. All.Select(picture => (IReadOnlyList<Sprite>)[picture])])[index];
 
     // The pictures share nothing, so they are painted side by side: the menu waits for the slowest, not for all five.
     private static Sprite[] Paint()

@@ -52,6 +52,12 @@ public sealed class LoadingScreenLook : Component
 
     public IReadOnlyList<Sprite> Pictures { get; set; } = [];
 
+    /// <summary>Asked each time the screen shows for the pictures of where the player is going; wins over <see cref="Pictures"/>.</summary>
+    public Func<IReadOnlyList<Sprite>>? PicturesFor { get; set; }
+
+    /// <summary>The line under the card that says the wait may be skipped.</summary>
+    public SceneObject? SkipHint { get; set; }
+
     public IReadOnlyList<string> Tips { get; set; } = LoadingTips.Courses;
 
     /// <summary>A fixed heading; when empty the heading follows the scene manager's request.</summary>
@@ -80,7 +86,8 @@ public sealed class LoadingScreenLook : Component
         ShowPercent(0f);
         if (Heading is not null) Heading.Content = HeadingSource?.Invoke() ?? (FixedHeading.Length > 0 ? FixedHeading : HeadingFor(StuntSceneManager.Instance?.sceneToLoad));
         if (Tip is not null && Tips.Count > 0) Tip.Content = Tips[Random.Shared.Next(Tips.Count)];
-        if (Background is not null && Pictures.Count > 0) Background.Sprite = Pictures[Random.Shared.Next(Pictures.Count)];
+        var pictures = PicturesFor?.Invoke() ?? Pictures;
+        if (Background is not null && pictures.Count > 0) Background.Sprite = pictures[Random.Shared.Next(pictures.Count)];
         if (Card is not null && !_homeKnown)
         {
             _cardHome = Card.AnchoredPosition;

@@ -53,17 +53,21 @@ public static class SceneFlow
         manager.useConsistentLoadingSpeed = true;
         manager.LoadingImgs = [.. LoadingPictures.All];
 
-        var pictures = LoadingPictures.All;
-        var course = Screen(root, "CourseLoading", CourseScreen, pictures[0], LoadingTips.Courses);
-        manager.loadingImg = course.Background;
+        var course = Screen(root, "CourseLoading", CourseScreen, LoadingPictures.All[0], LoadingTips.Courses);
         var stable = Screen(root, "StableLoading", StableScreen, LoadingPictures.Stable, LoadingTips.Stable);
-        stable.Look.Background = stable.Background;
-        stable.Look.Pictures = [LoadingPictures.Stable, pictures[0]];
         manager.loadingScreens = [course.Root, stable.Root];
-        foreach (var look in new[] { course.Look, stable.Look })
+        foreach (var screen in new[] { course, stable })
         {
+            var look = screen.Look;
             manager.onLoading.AddListener(look.ShowPercent);
             manager.onLoadingString.AddListener(look.ShowPercentText);
+            // Each screen shows the place being loaded rather than the manager's random pick.
+            look.Background = screen.Background;
+            look.PicturesFor = () => LoadingPictures.Of(manager.sceneToLoad);
+            var skip = screen.Root.AddComponent<LoadingSkip>();
+            skip.IsReady = () => manager.IsReady;
+            skip.Skip = manager.SkipWait;
+            skip.Hint = look.SkipHint;
         }
 
         AddToolkitLoader();

@@ -12,12 +12,25 @@ namespace Game;
 /// </summary>
 public class CustomLoading : Component
 {
-    private const float CoverSeconds = 8f;
+    /// <summary>How long the panel covers the screen unless the player skips the rest.</summary>
+    public float coverSeconds = 8f;
 
     /// <summary>Backgrounds drawn at random; the last one is never drawn.</summary>
     public Sprite[] LoadingImgs = [];
     public Image? loadingImg;
     public Sprite? horseLoadImg;
+
+    /// <summary>Game seconds since the panel was shown.</summary>
+    public float loadingTime { get; private set; }
+
+    /// <summary>The share of the cover time gone, 0..1.</summary>
+    public float Progress => coverSeconds <= 0f ? 1f : MathUtil.Clamp01(loadingTime / coverSeconds);
+
+    /// <summary>
+    /// Ends the wait at once. The panel only covers a panel that is already built (or, for horse
+    /// care, the load that starts after it), so it can be skipped from the start.
+    /// </summary>
+    public void SkipWait() => loadingTime = Math.Max(loadingTime, coverSeconds);
 
     protected override void OnEnable()
     {
@@ -27,6 +40,7 @@ public class CustomLoading : Component
             if (IsHorseCare) loadingImg.Sprite = horseLoadImg;
             else if (LoadingImgs.Length > 0) loadingImg.Sprite = LoadingImgs[Random.Shared.Next(Math.Max(1, LoadingImgs.Length - 1))];
         }
+        loadingTime = 0f;
         StartRoutine(Cover());
     }
 
@@ -37,7 +51,11 @@ public class CustomLoading : Component
     // Switched off before the time is up, the routine stops and the chosen mode is kept.
     private IEnumerator Cover()
     {
-        yield return new WaitForSeconds(CoverSeconds);
+        while (loadingTime < coverSeconds)
+        {
+            yield return null;
+            loadingTime += Time.DeltaTime;
+        }
         if (IsHorseCare) Engine.Scenes.LoadAsync((int)SceneType.Grooming, LoadSceneMode.Single);
         MyPkgManager.Instance?.HidePrimaryRect();
         SceneObject.SetActive(false);

@@ -38,6 +38,22 @@ public class StuntSceneManager : Singleton<StuntSceneManager>
 
     public bool IsLoading { get; private set; }
 
+    private LoadOperation? _load;
+
+    /// <summary>
+    /// True while a screen is up only for its minimum time: the scene is loaded and waits for
+    /// activation, or a fake loading (which has nothing to load) runs. The player may then skip the wait.
+    /// </summary>
+    public bool IsReady => IsLoading && (_fakeLoading || _load is { Progress: >= 0.9f });
+
+    private bool _fakeLoading;
+
+    /// <summary>Ends the rest of the minimum wait of a ready load at once; does nothing before that.</summary>
+    public void SkipWait()
+    {
+        if (IsReady) loadingTime = Math.Max(loadingTime, consistentLoadingTime);
+    }
+
     protected override void OnCreate()
     {
         if (Application.Platform == "Android")
@@ -131,12 +147,14 @@ public class StuntSceneManager : Singleton<StuntSceneManager>
         foreach (var buildIndex in unloadableScenes) UnloadIfLoaded(buildIndex);
         var load = Engine.Scenes.LoadAsync(sceneBuildIndex, loadSceneMode);
         load.AllowSceneActivation = false;
+        _load = load;
         while (!load.IsDone || loadingTime < consistentLoadingTime)
         {
             if (!useConsistentLoadingSpeed || loadingTime >= consistentLoadingTime) load.AllowSceneActivation = true;
             yield return WaitForEndOfFrame.Instance;
         }
         IsLoading = false;
+        _load = null;
         onLoadingFinished.Invoke();
         load.AllowSceneActivation = true;
         if (load.Scene is { IsLoaded: true } loaded) Engine.Scenes.SetActive(loaded);
@@ -146,6 +164,7 @@ public class StuntSceneManager : Singleton<StuntSceneManager>
     protected virtual IEnumerator LoadObjsRoutine()
     {
         IsLoading = true;
+        _fakeLoading = true;
         loadingTime = 0f;
         CurrentScreen?.SetActive(true);
         onLoadingStart.Invoke();
@@ -158,6 +177,7 @@ public class StuntSceneManager : Singleton<StuntSceneManager>
         MyPkgManager.Instance?.HidePrimaryBanner();
         foreach (var sceneObject in objsToLoad) sceneObject?.SetActive(true);
         IsLoading = false;
+        _fakeLoading = false;
         onLoadingFinished.Invoke();
         CurrentScreen?.SetActive(false);
     }

@@ -16,7 +16,7 @@ public sealed class CourseLoadingPreviewScene : MenuPreviewScene
     protected override Action Started(MainMenuHandle menu) => () =>
     {
         if (StuntSceneManager.Instance is not { } manager) return;
-        manager.sceneToLoad = SceneType.UKChamionShip;
+        manager.sceneToLoad = SceneType.AustralianChamionShip;
         manager.isFakeLoading = true;
         manager.currentLoadingIndex = Flow.SceneFlow.CourseScreen;
         // Long enough to still be up when a screenshot is taken a few seconds in.
