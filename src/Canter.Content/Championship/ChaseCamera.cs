@@ -63,7 +63,7 @@ public sealed class ChaseCamera : Component
         }
         else if (Rider.HasFinished || Rider.Route is { } route && Rider.Distance > route.FinishDistance)
         {
-            _celebrate = MathUtil.Clamp01(_celebrate + real * 0.35f);
+            _celebrate = MathUtil.Clamp01(_celebrate + real * 0.6f);
             (position, lookAt) = Finish(MathUtil.SmoothStep(_celebrate));
             follow = MathUtil.Clamp01(real * 2.5f);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Canter.Content.Art;
 using Canter.Engine;
 using Canter.Engine.Rendering;
 
@@ -21,7 +22,9 @@ public static class CourseGround
 
         var surround = new SceneObject("Land");
         var land = surround.AddComponent<MeshRenderer>();
-        land.Mesh = CourseKit.Mesh("land", static () => new MeshBuilder().Grid(new Vector2(900f, 900f), 12, 12, uvTiling: new Vector2(90f, 90f)).Build("land"));
+        // Broad patches of lighter and darker ground, so the land is not one flat colour.
+        land.Mesh = CourseKit.Mesh("land/" + style.Title, () => new MeshBuilder().Grid(new Vector2(900f, 900f), 24, 24, uvTiling: new Vector2(90f, 90f))
+            .ColorVertices((p, _) => Scenery.LandTone(look.Theme, p.X + centre.X, p.Z + centre.Y)).Build("land"));
         // The materials are the championship's own, made once: their noise textures take a while to paint.
         land.SharedMaterial = CourseKit.Material("land/" + style.Title, () => new Material("Land", Color.White)
         {
@@ -35,7 +38,8 @@ public static class CourseGround
         var arena = new SceneObject("Arena");
         arena.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
         var surface = arena.AddComponent<MeshRenderer>();
-        surface.Mesh = new MeshBuilder().Grid(size, 8, 8, uvTiling: size / 8f).Build("arena");
+        surface.Mesh = CourseKit.Mesh("arena/" + style.Title, () => new MeshBuilder().Grid(size, 16, 16, uvTiling: size / 8f)
+            .ColorVertices((p, _) => Color.Lerp(Scenery.LandTone(look.Theme, p.X + centre.X, p.Z + centre.Y), Color.White, 0.15f)).Build("arena"));
         surface.SharedMaterial = CourseKit.Material("arena/" + style.Title, () => new Material("Arena", Color.White)
         {
             Smoothness = 0.08f,
