@@ -5,7 +5,7 @@ Runs `Canter --headless --autoplay --offline` on a fresh data directory, lets it
 championship in turn with the care activities between them, and after the given minutes asks it to
 stop with SIGTERM, the way a system shuts a program down (it saves and exits with code 0). It then
 prints the courses completed, courses without a star, care activities done, rounds through the
-championships, errors and warnings logged, the resident memory near the start and at the end
+championships, errors and warnings logged (with the commonest warnings), the resident memory near the start and at the end
 (and its peak), and the exit code. Headless frames are not paced, so a minute covers many courses.
 
     python3 tools/soak.py                     # 30 minutes, builds Release first
@@ -16,6 +16,7 @@ Exits 1 when an error was logged, no course was completed or the game did not ex
 Run it niced on a shared machine: nice -n 10 python3 tools/soak.py
 """
 import argparse
+import collections
 import os
 import re
 import shutil
@@ -50,6 +51,7 @@ class Tally:
     def __init__(self):
         self.courses = self.failed = self.care = self.rounds = self.errors = self.warnings = 0
         self.first_errors = []
+        self.warning_kinds = collections.Counter()
         self.last_course = ""
 
     def read(self, stream):
@@ -69,6 +71,7 @@ class Tally:
                     self.first_errors.append(line.strip())
             elif "[warning]" in line:
                 self.warnings += 1
+                self.warning_kinds[line.split("[warning]", 1)[1].strip()[:120]] += 1
 
 
 def mb(kb):
@@ -121,6 +124,8 @@ def main():
     print(f"errors logged: {tally.errors}, warnings logged: {tally.warnings}")
     for line in tally.first_errors:
         print("  " + line)
+    for message, count in tally.warning_kinds.most_common(3):
+        print(f"  {count} x warning: {message}")
     print(f"resident memory: {mb(start_rss)} after {args.start_sample:.0f} s, {mb(end_rss)} at the end, peak {mb(peak_rss)}")
     if args.keep:
         print(f"data directory: {data}")
