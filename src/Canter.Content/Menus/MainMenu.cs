@@ -113,7 +113,12 @@ public static class MainMenu
         framing.Frame(main, MainShot, MainTarget);
         framing.Frame(daily, MainShot, MainTarget);
 
-        WelcomeDialogue.Build(canvas, main);
+        if (WelcomeDialogue.Build(canvas, main) is { } welcome && canvas.GetComponent<DailyRewards>() is { } calendar)
+        {
+            // A first start's calendar waits for the welcome to be read or skipped.
+            calendar.Hold();
+            welcome.Finished.AddListener(calendar.Release);
+        }
         MenuAudio.ButtonClicks(sounds);
         SceneMusic.Add(SceneMusic.Stroll, SceneMusic.CalmVolume);
         ToolkitData.AddSaveData(Engine.Engine.Current);

@@ -30,6 +30,8 @@ public class DailyRewards : Component
     private readonly char[] _buffer = new char[48];
     private string[] _dayTexts = [];
     private Routine? _countdown;
+    private bool _held;
+    private bool _openWhenReleased;
 
     public SceneObject? dailyRewardPanel;
     public SceneObject? MainMenuPanel;
@@ -57,8 +59,8 @@ public class DailyRewards : Component
         }
         else
         {
-            dailyRewardPanel?.SetActive(true);
-            MainMenuPanel?.SetActive(false);
+            dailyRewardPanel?.SetActive(false);
+            Open(firstStart: true);
             Preferences.SetInt(FirstOpenKey, 1);
         }
         _dayTexts = new string[rewardObjects.Length];
@@ -224,12 +226,37 @@ public class DailyRewards : Component
         if (timerText is not null) timerText.Content = Ready;
         lastClaimTime = now;
         SaveDay();
-        // The new day's panel opens over the main menu, not over another screen.
-        if (MainMenuPanel is null || MainMenuPanel.ActiveSelf)
+        Open(firstStart: false);
+    }
+
+    /// <summary>
+    /// Keeps the panel from opening by itself until <see cref="Release"/>, for a screen that opens over the
+    /// menu first (the welcome); a panel due meanwhile opens then.
+    /// </summary>
+    public void Hold() => _held = true;
+
+    public void Release()
+    {
+        _held = false;
+        if (!_openWhenReleased) return;
+        _openWhenReleased = false;
+        Open(firstStart: false);
+    }
+
+    /// <summary>
+    /// A new day's panel opens over the main menu, not over another screen; the first start's opens in the
+    /// main menu's place. Neither opens under a screen that holds it back.
+    /// </summary>
+    private void Open(bool firstStart)
+    {
+        if (_held)
         {
-            MainMenuPanel?.SetActive(false);
-            dailyRewardPanel?.SetActive(true);
+            _openWhenReleased = true;
+            return;
         }
+        if (!firstStart && MainMenuPanel is not null && !MainMenuPanel.ActiveSelf) return;
+        MainMenuPanel?.SetActive(false);
+        dailyRewardPanel?.SetActive(true);
     }
 
     private void SetDayInteractable(int day, bool interactable)

@@ -31,5 +31,31 @@ public class DailyRewardTests
         Assert.Equal(coins + 100, GameManager.Instance!.currentCoins);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_a_fresh_start_the_daily_reward_waits_for_the_welcome_to_end_or_be_skipped(bool skip)
+    {
+        using var game = new MenuHost(onDisk: true, dailyRewardSeen: false, welcome: true);
+        const string welcome = MenuHost.Canvas + "Welcome";
+        Assert.True(game.IsActive(welcome));
+        Assert.False(game.IsActive(Panel + "Days/Day1"));
+        game.Host.Step(1f);
+        Assert.False(game.IsActive(Panel + "Days/Day1"));
+
+        if (skip) game.Host.PressKey(Canter.Engine.Key.Escape);
+        for (var i = 0; i < 20 && game.IsActive(welcome); i++)
+        {
+            game.Host.StepFrames(2);
+            game.Host.PressKey(Canter.Engine.Key.Enter);
+        }
+        Assert.False(game.IsActive(welcome));
+        game.Host.StepFrames(3);
+        // The key that ended the welcome neither closes the calendar nor claims it, nor quits.
+        Assert.True(game.IsActive(Panel + "Days/Day1"));
+        Assert.True(game.Button(Panel + "Buttons/Claim").Interactable);
+        Assert.False(game.Engine.Application.QuitRequested);
+    }
+
     private static string Text(MenuHost game, string path) => game.Object(path).GetComponent<Text>()!.Content;
 }
