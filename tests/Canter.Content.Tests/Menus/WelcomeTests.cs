@@ -1,4 +1,5 @@
 using Canter.Content.Menus.Story;
+using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.UI;
 
@@ -78,5 +79,35 @@ public class WelcomeTests
         game.Engine.Scenes.Load("Feed");
         game.Host.StepFrames(2);
         Assert.Null(game.Engine.Find("CareCanvas/Intro"));
+    }
+
+    [Theory]
+    [InlineData("Feed")]
+    [InlineData("Treat")]
+    [InlineData("Grooming")]
+    [InlineData("PadockCleanUp")]
+    [InlineData("MockOut")]
+    public void AnActivitysFirstVisitLineKeepsItsSkipClearOfTheActivitysButtons(string scene)
+    {
+        using var game = new MenuHost(scene: scene, welcome: true);
+        const string intro = "CareCanvas/Intro";
+        Assert.True(game.IsActive(intro));
+        game.Host.StepFrames(20);
+        var skip = game.Object(intro + "/Skip").Rect().ScreenRect;
+        var introRoot = game.Object(intro);
+        foreach (var button in game.Engine.FindAll<Button>())
+        {
+            if (!button.SceneObject.ActiveInHierarchy || Under(button.SceneObject, introRoot)) continue;
+            var box = button.SceneObject.Rect().ScreenRect;
+            var overlap = skip.XMin < box.XMax && box.XMin < skip.XMax && skip.YMin < box.YMax && box.YMin < skip.YMax;
+            Assert.False(overlap, $"Skip {skip} covers {button.SceneObject.Name} {box}.");
+        }
+    }
+
+    private static bool Under(SceneObject? node, SceneObject root)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node == root) return true;
+        return false;
     }
 }

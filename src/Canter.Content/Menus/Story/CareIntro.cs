@@ -44,7 +44,7 @@ public static class CareIntro
                 },
             ],
         };
-        var parts = DialoguePanel.Build(canvas, "Intro", tree);
+        var parts = DialoguePanel.Build(canvas, "Intro", tree, DialoguePanel.SkipOnBox);
         parts.Finished.AddListener(() => Preferences.SetInt(SeenKey(scene), 1));
         DialoguePanel.Open(parts);
         return parts;

@@ -21,7 +21,14 @@ public static class DialoguePanel
 
     public sealed record Parts(SceneObject Root, DialogueSystem Runner, DialogueUI UI, DialogueInput Input, KitButton Next, KitButton Skip, WiredEvent Finished);
 
-    public static Parts Build(SceneObject canvas, string name, DialogueTreeSO tree)
+    /// <summary>Skip on the top edge of the line's box, for a screen whose own buttons hold the top right.</summary>
+    public static readonly Place SkipOnBox = Place.BottomRight(320f, Ui.ButtonHeight, 320f, BoxBottom + BoxHeight - 52f);
+
+    private const float BoxBottom = 56f;
+    private const float BoxHeight = 300f;
+
+    /// <summary>Builds the panel, closed; <paramref name="skipAt"/> is where Skip sits (by default the top right of the screen).</summary>
+    public static Parts Build(SceneObject canvas, string name, DialogueTreeSO tree, Place? skipAt = null)
     {
         var root = Ui.Node(canvas, name, Place.Fill());
         root.SetActive(false);
@@ -57,7 +64,7 @@ public static class DialoguePanel
             finished.Invoke();
         }
         runner.onDialoguesCompleted.AddListener(Close);
-        var skip = Ui.Button(root, "Skip", Key.Escape, Close, Icon.Play, ButtonStyle.Secondary, Place.TopRight(320f, Ui.ButtonHeight, 60f, 48f), "Skip", width: 320f);
+        var skip = Ui.Button(root, "Skip", Key.Escape, Close, Icon.Play, ButtonStyle.Secondary, skipAt ?? Place.TopRight(320f, Ui.ButtonHeight, 60f, 48f), "Skip", width: 320f);
         skip.KeyHint = "Esc";
         AutoplayChoice.Mark(skip, delay: 2f, priority: 10);
         return new Parts(root, runner, ui, input, next, skip, finished);
@@ -79,7 +86,7 @@ public static class DialoguePanel
 
     private static DialogueSpeakerUI Box(SceneObject root, string name, bool? portraitLeft)
     {
-        var box = Ui.Panel(root, name, Place.Bottom(1480f, 300f, 56f), stack: null);
+        var box = Ui.Panel(root, name, Place.Bottom(1480f, BoxHeight, BoxBottom), stack: null);
         var speaker = box.AddComponent<DialogueSpeakerUI>();
         var textLeft = 60f;
         var textRight = 60f;
