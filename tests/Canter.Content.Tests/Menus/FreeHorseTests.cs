@@ -30,6 +30,12 @@ public class FreeHorseTests
         Assert.True(game.Host.StepUntil(() => !gate.IsOpen, 5f), "The gate stayed open behind Biscuit.");
         Assert.Equal("state", HorseAI.AI_State_Parameter);
         Assert.Equal((int)AIAnimationState.Run, ai.anim!.GetInteger("state"));
+
+        // The galloping hooves raise dust, every puff from the horse's one emitter.
+        var emitters = game.Engine.FindAll<Canter.Engine.Particles.ParticleSystem>();
+        game.Host.Step(2f);
+        Assert.Equal(emitters, game.Engine.FindAll<Canter.Engine.Particles.ParticleSystem>());
+        Assert.Contains(emitters, e => e.ParticleCount > 0 && e.SceneObject.Parent == biscuit.SceneObject);
     }
 
     [Fact]

@@ -7,10 +7,12 @@ using Game;
 
 namespace Canter.Content.Menus.Yard;
 
-/// <summary>Kicks up a small puff of dust at a free horse's hooves as it trots or runs; each puff clears itself away.</summary>
+/// <summary>Kicks up a small puff of dust at a free horse's hooves as it trots or runs; each puff fades where it rose.</summary>
 public sealed class HoofDust : Component
 {
+    private const int PuffParticles = 5;
     private Action<AnimationEvent>? _handler;
+    private ParticleSystem? _dust;
     private int _steps;
 
     public HorseAI? Horse { get; set; }
@@ -18,6 +20,8 @@ public sealed class HoofDust : Component
     public Animator? Animator { get; set; }
 
     public Color Colour { get; set; } = Color.FromHex("#E8D6B4");
+
+    protected override void OnStart() => _dust ??= Emitter();
 
     protected override void OnEnable()
     {
@@ -40,15 +44,19 @@ public sealed class HoofDust : Component
 
     private void Puff(Vector3 at)
     {
+        var dust = _dust ??= Emitter();
+        dust.Transform.Position = at + new Vector3(0f, 0.1f, 0f);
+        dust.Emit(PuffParticles);
+    }
+
+    /// <summary>One emitter a horse, moved to each footfall: its particles live in the world, so each puff stays where it rose.</summary>
+    private ParticleSystem Emitter()
+    {
         using var build = Engine.BeginBuild();
-        var puff = new SceneObject("DustPuff");
-        puff.Transform.Position = at + new Vector3(0f, 0.1f, 0f);
-        var dust = puff.AddComponent<ParticleSystem>();
+        var dust = new SceneObject("DustPuffs", SceneObject).AddComponent<ParticleSystem>();
         dust.SimulationSpace = ParticleSimulationSpace.World;
-        dust.Looping = false;
-        dust.Duration = 0.2f;
+        dust.PlayOnAwake = false;
         dust.RateOverTime = 0f;
-        dust.Bursts.Add(new ParticleBurst(0f, 5));
         dust.Shape = EmitterShape.Sphere(0.25f);
         dust.StartLifetime = new FloatRange(0.5f, 0.9f);
         dust.StartSpeed = new FloatRange(0.2f, 0.6f);
@@ -56,8 +64,9 @@ public sealed class HoofDust : Component
         dust.SizeOverLifetime = LifetimeCurve.Linear(0.6f, 1.7f);
         dust.GravityModifier = -0.04f;
         dust.Drag = 1.4f;
-        dust.MaxParticles = 8;
+        // A running horse puffs about every 0.4 s and a puff lives under a second: room for a few at once.
+        dust.MaxParticles = 4 * PuffParticles;
         dust.ColorOverLifetime = new ColorGradient((0f, Colour.WithAlpha(0f)), (0.2f, Colour.WithAlpha(0.5f)), (1f, Colour.WithAlpha(0f)));
-        puff.AddComponent<SelfDestruct>()._delay = 1.2f;
+        return dust;
     }
 }
