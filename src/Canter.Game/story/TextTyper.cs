@@ -13,14 +13,16 @@ public class TextTyper : Component
     public Routine? typingRoutine;
 
     private readonly WaitForSecondsRealtime _wait = new(0f);
+    private int _typed;
 
     /// <summary>True while the line is still being typed.</summary>
-    public bool IsTyping => typingRoutine is { IsRunning: true } && text is not null && text.Content != targetText;
+    public bool IsTyping => typingRoutine is { IsRunning: true } && text is not null && _typed < targetText.Length;
 
     public void Play(string text)
     {
         if (this.text is not null) this.text.Content = "";
         targetText = text ?? "";
+        _typed = 0;
         StopRoutine(typingRoutine);
         typingRoutine = StartRoutine(Type());
     }
@@ -30,6 +32,7 @@ public class TextTyper : Component
     {
         StopRoutine(typingRoutine);
         typingRoutine = null;
+        _typed = targetText.Length;
         if (text is not null) text.Content = targetText;
     }
 
@@ -43,11 +46,12 @@ public class TextTyper : Component
     {
         yield return WaitForEndOfFrame.Instance;
         if (text is null) yield break;
-        var position = 0;
-        while (text.Content != targetText && position < targetText.Length)
+        // Each step shows a longer slice of the line from the text's own buffer, so typing makes no strings.
+        while (_typed < targetText.Length)
         {
-            text.Content += targetText[position];
-            position++;
+            _typed++;
+            if (_typed == targetText.Length) text.Content = targetText;
+            else text.SetContent(targetText.AsSpan(0, _typed));
             _wait.Seconds = delay;
             yield return _wait;
         }
