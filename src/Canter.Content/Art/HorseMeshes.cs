@@ -165,10 +165,11 @@ internal static class HorseMeshes
         var b = new MeshBuilder();
         b.Slot(Hair);
         var ridge = new TubePoint[Crest.Length];
-        for (var i = 0; i < Crest.Length; i++) ridge[i] = new TubePoint(Crest[i].Point, new Vector2(0.028f, 0.03f));
+        for (var i = 0; i < Crest.Length; i++) ridge[i] = new TubePoint(Crest[i].Point, new Vector2(0.032f, 0.034f));
         b.Tube(ridge, sides: 8, spline: true, subdivisions: 3, startCap: TubeCap.Round, endCap: TubeCap.Round);
 
-        // Strands fall to the right side of the neck, longer in the middle, each a little different.
+        // Strands fall to the left side of the neck (the side the menu shows), longer in the middle,
+        // each a little different.
         // Coarser levels have fewer, fuller strands.
         var strands = b.Scaled(22, 6);
         var fuller = MathF.Sqrt(22f / strands);
@@ -178,11 +179,11 @@ internal static class HorseMeshes
             var (root, halfWidth) = CrestAt(t);
             var length = 0.12f + 0.13f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) + 0.025f * (Noise.Lattice(i, 0, 0, 7) - 0.5f);
             var lean = 0.015f * (Noise.Lattice(i, 1, 0, 7) - 0.5f);
-            var outward = halfWidth + 0.02f;
+            var outward = -(halfWidth + 0.02f);
             var width = (0.024f + 0.007f * Noise.Lattice(i, 2, 0, 7)) * fuller;
             b.Tube(
             [
-                new(root + new Vector3(0.005f, 0.012f, 0f), width * 0.8f),
+                new(root + new Vector3(-0.005f, 0.012f, 0f), width * 0.8f),
                 new(root + new Vector3(outward * 0.65f, -0.01f, lean - 0.01f), width),
                 new(root + new Vector3(outward, -length * 0.5f, lean - 0.025f), width * 0.85f),
                 new(root + new Vector3(outward * 0.98f, -length, lean - 0.03f), width * 0.25f),

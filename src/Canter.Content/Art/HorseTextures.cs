@@ -115,7 +115,7 @@ internal static class HorseTextures
         if (face == HorseFace.None) return 0f;
         var ragged = 0.006f * (Noise.Value(s * 50f, t * 50f, 17) - 0.5f);
         // Star: an oval between the eyes.
-        var star = 1f - new Vector2((s - 0.16f) / 0.065f, t / 0.045f).Length();
+        var star = 1f - new Vector2((s - 0.17f) / 0.052f, t / 0.036f).Length();
         var white = MathUtil.SmoothStep((star + ragged * 20f) / 0.2f);
         if (face == HorseFace.Star) return white;
         // Stripe and blaze: a band down the nose, the blaze widening to the lips.
