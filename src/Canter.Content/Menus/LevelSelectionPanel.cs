@@ -28,7 +28,7 @@ internal static class LevelSelectionPanel
         (SceneType.AfricanChamionShip, "Africa", "Golden savanna and acacias."),
     ];
 
-    public static (SceneObject Panel, Button Back) Build(SceneObject canvas, AudioSource whoosh)
+    public static (SceneObject Panel, Button Back) Build(SceneObject canvas, AudioSource whoosh, Toast toast)
     {
         var panel = Ui.Node(canvas, "LevelSelection");
         panel.AddComponent<PopIn>().Sound = whoosh;
@@ -48,7 +48,7 @@ internal static class LevelSelectionPanel
         for (var i = 0; i < Pages.Length; i++)
         {
             var (championship, tabName, tagline) = Pages[i];
-            var page = Page(pageRoot, tabName, championship, tagline, pictures[i], starter);
+            var page = Page(pageRoot, tabName, championship, tagline, pictures[i], starter, toast, i == 0 ? null : Pages[i - 1].Championship);
             selector.levelsUI.Add(page);
             tabs.Add(new TabElment { tab = Tab(tabRow, tabName, Key.Digit1 + i, page.SceneObject), panel = page.SceneObject });
         }
@@ -61,6 +61,10 @@ internal static class LevelSelectionPanel
     private static Tab Tab(SceneObject row, string name, Key key, SceneObject page)
     {
         var button = Ui.Button(row, name, key, style: ButtonStyle.Neutral, width: 420f, name: name);
+        // The name keeps clear of the open tab's tick on its left and the key on its right.
+        var label = button.Label!.RectTransform;
+        label.SizeDelta = new Vector2(-(84f + 150f), -8f);
+        label.AnchoredPosition = new Vector2((84f - 150f) * 0.5f, 0f);
         var tab = button.SceneObject.AddComponent<Tab>();
         tab.normal = TabSprite("tab/normal");
         tab.selected = TabSprite("tab/selected");
@@ -82,7 +86,8 @@ internal static class LevelSelectionPanel
     // The tab's own image behind its face; the face and marker show which page is open.
     private static Sprite TabSprite(string name) => new(name, Texture.Solid(4, 4, Color.White, name));
 
-    private static StuntLevelSelection Page(SceneObject pages, string name, SceneType championship, string tagline, Sprite picture, ChampionshipStarter starter)
+    private static StuntLevelSelection Page(SceneObject pages, string name, SceneType championship, string tagline, Sprite picture, ChampionshipStarter starter,
+        Toast toast, SceneType? before)
     {
         var page = Ui.Panel(pages, name, Place.Fill(), stack: null);
         var selection = page.AddComponent<StuntLevelSelection>();
@@ -107,7 +112,15 @@ internal static class LevelSelectionPanel
         progress.Value = won;
 
         var row = Ui.Row(page, "Levels", Place.Right(LevelCard.X * 5f + 22f * 4f, LevelCard.Y, 36f), spacing: 22f);
-        for (var i = 0; i < levels.levels.Count; i++) selection.levelsUI.Add(Level(row, i, levels.levels[i], starter));
+        for (var i = 0; i < levels.levels.Count; i++)
+        {
+            var level = Level(row, i, levels.levels[i], starter);
+            // A locked level says what opens it: the one before it, or the championship before for the first.
+            var hint = i > 0 ? $"Win Level {i.ToString(System.Globalization.CultureInfo.InvariantCulture)} first"
+                : before is { } previous ? "Finish the " + StarterDetails.ChampionshipName(previous) + " first" : "Locked for now";
+            level.SceneObject.GetComponent<Button>()!.OnRefused.AddListener(() => toast.Show(hint));
+            selection.levelsUI.Add(level);
+        }
         return selection;
     }
 
@@ -166,7 +179,8 @@ internal static class LevelSelectionPanel
         var dialog = Ui.Panel(popup, "Dialog", Place.Center(1080f, 720f), padding: 44f, spacing: 14f);
         details.Heading = Ui.Title(dialog, "", 64f, Place.Sized(0f, 84f), name: "Heading");
         details.Level = Ui.Label(dialog, "", 38f, Place.Sized(0f, 52f), Palette.InkSoft, name: "Level");
-        Ui.Label(dialog, "Entry costs for your horse", 32f, Place.Sized(0f, 50f), Palette.Ink, name: "CostsTitle");
+        // Starting from here charges nothing; the course manager charges a retry or the next course.
+        Ui.Label(dialog, "Free to start. Trying again or riding on costs:", 32f, Place.Sized(0f, 50f), Palette.Ink, name: "CostsTitle");
         var costs = Ui.Row(dialog, "Costs", Place.Sized(0f, 250f), spacing: 28f);
         (starter.healthCost, details.HealthHave) = Cost(costs, "Health", Icon.Health);
         (starter.loveCost, details.LoveHave) = Cost(costs, "Love", Icon.Love);

@@ -70,8 +70,8 @@ public static class MainMenu
 
         var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);
         var tack = TackPanel.Build(canvas, horses.Panel, horse, model.SceneObject.GetComponent<TackDresser>()!, toast, MenuAudio.Fanfare(sounds), whoosh);
-        var modes = ModeSelectionPanel.Build(canvas, whoosh);
-        var levels = LevelSelectionPanel.Build(canvas, whoosh);
+        var modes = ModeSelectionPanel.Build(canvas, whoosh, toast);
+        var levels = LevelSelectionPanel.Build(canvas, whoosh, toast);
         var coins = CoinChip.Build(canvas, sounds);
         var offer = CoinsOfferPanel.Build(canvas, handle, toast);
         CoinRewardCard.Build(canvas);

@@ -20,6 +20,8 @@ internal static class MenuToast
         group.BlocksRaycasts = false;
         group.Interactable = false;
         var toast = pill.AddComponent<Toast>();
+        // Over the bottom of the screen, else at its very bottom, under the banner, or mid-screen.
+        toast.Spots = [Place.Bottom(1000f, 110f, 150f), Place.Bottom(1000f, 110f, 24f), Place.Top(1000f, 110f, 136f), Place.Center(1000f, 110f)];
         toast.Message = message;
         toast.Group = group;
         pill.SetActive(false);

@@ -22,7 +22,7 @@ internal static class ModeSelectionPanel
     private static readonly Vector2 ChampionshipCard = new(370f, 350f);
     private static readonly Vector2 CareCard = new(300f, 220f);
 
-    public static (SceneObject Panel, MyModeSelection Menu, ModeSelection Choice) Build(SceneObject canvas, AudioSource whoosh)
+    public static (SceneObject Panel, MyModeSelection Menu, ModeSelection Choice) Build(SceneObject canvas, AudioSource whoosh, Toast toast)
     {
         var panel = Ui.Node(canvas, "ModeSelection");
         panel.AddComponent<PopIn>().Sound = whoosh;
@@ -35,12 +35,13 @@ internal static class ModeSelectionPanel
         Section(panel, "ChampionshipsTitle", Icon.Star, "Championships", 180f);
         var championships = Ui.Row(panel, "Championships", Place.Top(1700f, ChampionshipCard.Y + 10f, 240f), spacing: 30f);
         var pictures = LoadingPictures.All;
-        Championship(championships, "UK", "UK", 1, Key.Digit1, pictures[0], choice.UkChampionship, menu, SceneType.UKChamionShip, null);
-        locks.CompeteBtn = Championship(championships, "US", "US", 2, Key.Digit2, pictures[1], choice.UsChampionship, menu, SceneType.USChamionShip, SceneType.UKChamionShip);
+        Championship(championships, "UK", "UK", 1, Key.Digit1, pictures[0], choice.UkChampionship, menu, SceneType.UKChamionShip, null, toast);
+        locks.CompeteBtn = Championship(championships, "US", "US", 2, Key.Digit2, pictures[1], choice.UsChampionship, menu, SceneType.USChamionShip,
+            SceneType.UKChamionShip, toast);
         Championship(championships, "Australian", "Australia", 3, Key.Digit3, pictures[2], choice.AustralianChampionship, menu,
-            SceneType.AustralianChamionShip, SceneType.USChamionShip);
+            SceneType.AustralianChamionShip, SceneType.USChamionShip, toast);
         Championship(championships, "African", "Africa", 4, Key.Digit4, pictures[3], choice.AfricanChampionship, menu,
-            SceneType.AfricanChamionShip, SceneType.AustralianChamionShip);
+            SceneType.AfricanChamionShip, SceneType.AustralianChamionShip, toast);
 
         Section(panel, "CareTitle", Icon.Love, "Horse care", 606f);
         var care = Ui.Row(panel, "Care", Place.Top(1700f, CareCard.Y + 10f, 680f), spacing: 26f);
@@ -58,6 +59,11 @@ internal static class ModeSelectionPanel
         SceneFlow.LoadOnClick(paddock, SceneType.PadockCleanUp);
         var muck = Care(care, "MuckOut", "Muck out", Icon.Check, Key.M, choice.MockOut);
         SceneFlow.LoadOnClick(muck, SceneType.MockOut);
+        // A locked card says which activity opens it.
+        Explain(treat, toast, "Feed your horse first");
+        Explain(groom, toast, "Give your horse a treat first");
+        Explain(paddock, toast, "Groom your horse first");
+        Explain(muck, toast, "Clean the paddock first");
         locks.TreatBtn = treat;
         locks.GroomBtn = groom;
         locks.PaddockBtn = paddock;
@@ -82,7 +88,7 @@ internal static class ModeSelectionPanel
     /// has been through every care activity).
     /// </summary>
     private static Button Championship(SceneObject row, string name, string title, int page, Key key, Sprite picture, Action choose,
-        MyModeSelection menu, SceneType championship, SceneType? before)
+        MyModeSelection menu, SceneType championship, SceneType? before, Toast toast)
     {
         Image? image = null;
         Text? stars = null;
@@ -114,6 +120,9 @@ internal static class ModeSelectionPanel
             var competition = card.Button.SceneObject.AddComponent<CompetitionGate>();
             competition.Button = card.Button;
             competition.Lock = card.Lock;
+            var finish = "Finish the " + StarterDetails.ChampionshipName(previous) + " first";
+            card.Button.OnRefused.AddListener(() =>
+                toast.Show(!earlier.levels[^1].hasCompleted ? finish : "Muck out the stable to open the competition"));
         }
         else
         {
@@ -122,6 +131,8 @@ internal static class ModeSelectionPanel
         }
         return card.Button;
     }
+
+    private static void Explain(Button card, Toast toast, string hint) => card.OnRefused.AddListener(() => toast.Show(hint));
 
     private static Button Care(SceneObject row, string name, string title, Icon icon, Key key, Action choose)
     {

@@ -14,6 +14,13 @@ public class Button : Selectable, IPointerClickHandler
 
     public WiredEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// Raised when the player clicks the button, or presses its shortcut, while it is switched off
+    /// (<see cref="Selectable.Interactable"/> false), so a locked button can say what opens it.
+    /// Not raised while a canvas group above forbids interaction.
+    /// </summary>
+    public WiredEvent OnRefused { get; } = new();
+
     /// <summary>A key that presses this button while no other widget is above it.</summary>
     public Key Shortcut { get; set; }
 
@@ -60,7 +67,16 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>How many times the button fired.</summary>
     public int ClickCount { get; private set; }
 
-    public void OnPointerClick(PointerEventData pointer) => Press();
+    public void OnPointerClick(PointerEventData pointer)
+    {
+        if (IsRefused) Refuse();
+        else Press();
+    }
+
+    /// <summary>Switched off by its own flag while it could otherwise be used.</summary>
+    internal bool IsRefused => !Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+
+    internal void Refuse() => OnRefused.Invoke();
 
     /// <summary>Presses the button as the player would: nothing happens when it is not interactable.</summary>
     public void Press()

@@ -301,10 +301,13 @@ public sealed class EventSystem : EngineSystem
             var pad = button.GamepadShortcut;
             var byKey = key != Key.None && !_keyHandled[(int)key] && input.GetKeyDown(key);
             var byPad = pad != GamepadButton.None && !_padHandled[(int)pad] && input.GetButtonDown(pad);
-            if ((!byKey && !byPad) || !button.IsInteractable || !OnTop(button)) continue;
+            if ((!byKey && !byPad) || !OnTop(button)) continue;
+            var refused = button.IsRefused;
+            if (!refused && !button.IsInteractable) continue;
             if (byKey) _keyHandled[(int)key] = true;
             if (byPad) _padHandled[(int)pad] = true;
-            button.Press();
+            if (refused) button.Refuse();
+            else button.Press();
         }
     }
 

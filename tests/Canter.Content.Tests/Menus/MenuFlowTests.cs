@@ -197,6 +197,23 @@ public class MenuFlowTests
     }
 
     [Fact]
+    public void The_start_popup_says_starting_is_free_and_starting_charges_the_horse_nothing()
+    {
+        using var game = new MenuHost();
+        game.OpenModeSelection();
+        game.Click(MenuHost.Modes + "Championships/UK");
+        game.Host.PressKey(Key.Space);
+        game.Click(MenuHost.UkLevel1);
+        Assert.StartsWith("Free to start.", Text(game, "MenuCanvas/LevelSelection/Starter/Popup/Dialog/CostsTitle"));
+        var horse = Game.GameManager.Instance!.horse!.horseData!;
+        var before = (horse.health, horse.love, horse.energy);
+        game.Click(MenuHost.Start);
+        Assert.True(game.Host.StepUntil(() => !game.Scenes.IsLoading, 5f));
+        horse = Game.GameManager.Instance!.horse!.horseData!;
+        Assert.Equal(before, (horse.health, horse.love, horse.energy));
+    }
+
+    [Fact]
     public void A_horse_the_coins_cannot_pay_for_opens_the_offer_and_one_they_can_is_bought()
     {
         using (var poor = new MenuHost())

@@ -116,8 +116,18 @@ public class NavigationTests : IDisposable
         _ui.Host.PressKey(Key.Space);
         Assert.Equal(["TopRight", "BottomRight", "TopLeft", "BottomLeft"], pressed);
 
-        // The Enter button covered, its key goes back to the focus.
+        // A switched-off button keeps its key, to say why it is off; a hidden one gives it back to the focus.
+        var refused = 0;
+        grid[3].OnRefused.AddListener(() => refused++);
         grid[3].Interactable = false;
+        _ui.Host.PressKey(Key.Enter);
+        _ui.PointerAt(_ui.CenterOf(grid[3].SceneObject), true);
+        _ui.PointerAt(_ui.CenterOf(grid[3].SceneObject), false);
+        Assert.Equal(2, refused);
+        Assert.Equal(4, pressed.Count);
+        grid[3].SceneObject.SetActive(false);
+        // The click hid the ring; an arrow brings it back on the same button.
+        _ui.Host.PressKey(Key.Down);
         _ui.Host.PressKey(Key.Enter);
         Assert.Equal("BottomLeft", pressed[^1]);
         Assert.Equal(5, pressed.Count);
