@@ -195,7 +195,12 @@ public sealed class DesktopHost
     {
         if (frameTimes.Describe() is { } line) Log.Info(line);
         if (triangles.Describe() is { } counts) Log.Info(counts);
-        if (PeakMemory.ResidentBytes() is { } bytes) Log.Info($"Peak resident memory {bytes / (1024.0 * 1024.0):F0} MB.");
+        if (PeakMemory.ResidentBytes() is { } bytes)
+        {
+            // What of it is ours: the managed heap as the collector last left it.
+            var managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            Log.Info($"Peak resident memory {bytes / (1024.0 * 1024.0):F0} MB (managed heap {managed / (1024.0 * 1024.0):F0} MB committed).");
+        }
     }
 
     // ------------------------------------------------------------------ window
