@@ -17,6 +17,8 @@ public static partial class Scenery
     {
         ArgumentNullException.ThrowIfNull(theme);
         var root = Place(parent, "Surroundings", Vector3.Zero, 0f);
+        // Trees and rocks by the dozen are merged into a few batches; hedges are already laid in pieces.
+        var woods = Place(root, "Woods", Vector3.Zero, 0f);
         float hx = arenaSize.X * 0.5f, hz = arenaSize.Y * 0.5f;
         var hills = Hills(theme.Theme);
         landHeight ??= (x, z) => LandHeight(x, z, arenaSize, hills);
@@ -33,12 +35,12 @@ public static partial class Scenery
                     Hedge(root, new Vector3(-hx - 30f, 0f, side * (hz + 28f)), new Vector3(hx + 30f, 0f, side * (hz + 28f)), 1.6f, 1.1f, seed + 1);
                 }
                 Hedge(root, new Vector3(-hx, 0f, hz + 4f), new Vector3(hx, 0f, hz + 4f), seed: seed + 2);
-                Scatter(root, TreeKind.Oak, 8, hx + 12f, hz + 12f, 70f, seed, OnLand);
-                Groves(root, TreeKind.Oak, 3, 3, hx + 10f, hz + 10f, seed + 3, Color.FromHex("#4F8A3A"), OnLand);
+                Scatter(woods, TreeKind.Oak, 8, hx + 12f, hz + 12f, 70f, seed, OnLand);
+                Groves(woods, TreeKind.Oak, 3, 3, hx + 10f, hz + 10f, seed + 3, Color.FromHex("#4F8A3A"), OnLand);
                 for (var i = 0; i < 9; i++)
                 {
                     var along = -hx + (i + 0.5f) * (2f * hx / 9f);
-                    Bush(root, OnLand(along + 1.5f * Noise.Lattice(i, 4, 0, seed), -(hz + 29.5f)), 0.9f + 0.4f * Noise.Lattice(i, 5, 0, seed), Color.FromHex("#5C9440"), i);
+                    Bush(woods, OnLand(along + 1.5f * Noise.Lattice(i, 4, 0, seed), -(hz + 29.5f)), 0.9f + 0.4f * Noise.Lattice(i, 5, 0, seed), Color.FromHex("#5C9440"), i);
                 }
                 // A hayfield with its bales, and the farm's stables beyond the far hedge.
                 for (var i = 0; i < 4; i++)
@@ -55,8 +57,8 @@ public static partial class Scenery
                         LightTower(root, new Vector3(side * (hx + 5f), 0f, end * (hz + 5f)), new Vector3(side * hx * 0.2f, 0f, end * hz * 0.2f));
                 }
                 Grandstand(root, new Vector3(0f, 0f, hz + 7f), 180f, arenaSize.X * 0.7f, seed: seed + 1);
-                Scatter(root, TreeKind.Oak, 6, hx + 25f, hz + 25f, 80f, seed, OnLand);
-                Groves(root, TreeKind.Oak, 4, 3, hx + 22f, hz + 22f, seed + 3, Color.FromHex("#557F3A"), OnLand);
+                Scatter(woods, TreeKind.Oak, 6, hx + 25f, hz + 25f, 80f, seed, OnLand);
+                Groves(woods, TreeKind.Oak, 4, 3, hx + 22f, hz + 22f, seed + 3, Color.FromHex("#557F3A"), OnLand);
                 // The showground's barn with its bales and a paddock rail, down a gravel drive.
                 RedBarn(root, OnLand(-hx - 30f, -hz - 34f), 45f);
                 for (var i = 0; i < 5; i++)
@@ -66,19 +68,19 @@ public static partial class Scenery
                 Path(root, [new(hx + 1f, -hz * 0.8f), new(hx + 20f, -hz - 12f), new(hx + 34f, -hz - 14f)], 3f, Color.FromHex("#C9BBA0"), seed + 1);
                 break;
             case Theme.Australian:
-                Scatter(root, TreeKind.Gum, 12, hx + 8f, hz + 8f, 70f, seed, OnLand);
-                Groves(root, TreeKind.Gum, 6, 4, hx + 8f, hz + 8f, seed + 3, Color.FromHex("#7C8C52"), OnLand);
+                Scatter(woods, TreeKind.Gum, 12, hx + 8f, hz + 8f, 70f, seed, OnLand);
+                Groves(woods, TreeKind.Gum, 6, 4, hx + 8f, hz + 8f, seed + 3, Color.FromHex("#7C8C52"), OnLand);
                 for (var i = 0; i < 6; i++)
                 {
                     // Boulders lie in tumbled groups.
                     var (x, z) = Around(i, seed + 5, hx + 6f, hz + 6f, 50f);
                     for (var k = 0; k < 3; k++)
-                        Rock(root, OnLand(x + 2.2f * (k - 1), z + 1.5f * (k % 2)), (0.5f + 1.3f * Noise.Lattice(i, 9, k, seed)) * (k == 1 ? 1.4f : 1f), i * 3 + k, Color.FromHex("#9C5434"));
+                        Rock(woods, OnLand(x + 2.2f * (k - 1), z + 1.5f * (k % 2)), (0.5f + 1.3f * Noise.Lattice(i, 9, k, seed)) * (k == 1 ? 1.4f : 1f), i * 3 + k, Color.FromHex("#9C5434"));
                 }
                 for (var i = 0; i < 16; i++)
                 {
                     var (x, z) = Around(i, seed + 11, hx + 5f, hz + 5f, 60f);
-                    TermiteMound(root, OnLand(x, z), 1.4f + 1.6f * Noise.Lattice(i, 12, 0, seed), Color.FromHex("#B0643A"), i);
+                    TermiteMound(woods, OnLand(x, z), 1.4f + 1.6f * Noise.Lattice(i, 12, 0, seed), Color.FromHex("#B0643A"), i);
                 }
                 Windmill(root, OnLand(hx + 26f, hz * 0.35f), 200f);
                 GrassTufts(root, Vector3.Zero, new Vector2(130f), 260, Color.FromHex("#A88A4A"), seed + 7, arenaSize + new Vector2(4f));
@@ -88,21 +90,21 @@ public static partial class Scenery
                 Path(root, [new(hx + 1f, -hz * 0.2f), new(hx + 18f, 0f), new(hx + 24f, hz * 0.3f)], 3.2f, Color.FromHex("#D4875A"), seed + 1);
                 break;
             default:
-                Scatter(root, TreeKind.Acacia, 8, hx + 10f, hz + 10f, 85f, seed, OnLand);
-                Groves(root, TreeKind.Acacia, 5, 3, hx + 12f, hz + 12f, seed + 3, Color.FromHex("#8C8F4A"), OnLand);
+                Scatter(woods, TreeKind.Acacia, 8, hx + 10f, hz + 10f, 85f, seed, OnLand);
+                Groves(woods, TreeKind.Acacia, 5, 3, hx + 12f, hz + 12f, seed + 3, Color.FromHex("#8C8F4A"), OnLand);
                 Mountain(root, new Vector3(-120f, -2f, 210f), 60f, 140f);
                 Mountain(root, new Vector3(60f, -2f, 240f), 35f, 90f);
                 for (var i = 0; i < 10; i++)
                 {
                     var (x, z) = Around(i, seed + 11, hx + 6f, hz + 6f, 55f);
-                    TermiteMound(root, OnLand(x, z), 1.8f + 2f * Noise.Lattice(i, 12, 0, seed), Color.FromHex("#A87F52"), i);
+                    TermiteMound(woods, OnLand(x, z), 1.8f + 2f * Noise.Lattice(i, 12, 0, seed), Color.FromHex("#A87F52"), i);
                 }
                 // A kopje: grey boulders heaped on a low rise.
                 for (var k = 0; k < 8; k++)
                 {
                     var (sin, cos) = MathF.SinCos(k * 2.4f);
                     var r = k == 0 ? 0f : 2.5f + 1.2f * (k % 3);
-                    Rock(root, OnLand(hx + 28f + cos * r, -hz - 22f + sin * r), (k == 0 ? 3.2f : 1.2f + 0.8f * Noise.Lattice(k, 2, 0, seed)), k, Color.FromHex("#8C8275"));
+                    Rock(woods, OnLand(hx + 28f + cos * r, -hz - 22f + sin * r), (k == 0 ? 3.2f : 1.2f + 0.8f * Noise.Lattice(k, 2, 0, seed)), k, Color.FromHex("#8C8275"));
                 }
                 // A village of round huts across the plain.
                 for (var i = 0; i < 4; i++)
@@ -112,7 +114,7 @@ public static partial class Scenery
                 Path(root, [new(hx + 1f, hz * 0.3f), new(hx + 40f, hz * 0.5f), new(hx + 100f, hz + 40f), new(hx + 170f, hz + 70f)], 4f, Color.FromHex("#C9A472"), seed + 1);
                 break;
         }
-        Batch(root);
+        Batch(woods);
         return root;
     }
 
