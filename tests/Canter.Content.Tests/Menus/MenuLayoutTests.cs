@@ -26,6 +26,27 @@ public class MenuLayoutTests
         Clear(game, MenuHost.Canvas + "LevelSelection/Ribbon");
     }
 
+    [Fact]
+    public void A_pressed_button_is_back_at_its_size_whether_it_stayed_or_closed_its_panel()
+    {
+        using var game = new MenuHost();
+        const string daily = MenuHost.Canvas + "MainMenu/Buttons/DailyReward";
+        game.Host.Step(1f);
+        game.Click(daily);
+        game.Host.PressKey(Key.Escape);
+        game.Engine.Input.SetPointer(System.Numerics.Vector2.Zero, false);
+        game.Host.Step(1f);
+        Assert.Equal(1f, game.Object(daily).Transform.LocalScale.X, 0.01f);
+
+        game.Click(MenuHost.Play);
+        game.Host.PressKey(Key.Space);
+        game.Host.Step(1f);
+        game.Host.PressKey(Key.Right);
+        Assert.True(game.Object(MenuHost.NextHorse).Transform.LocalScale.X < 0.995f, "A key press shows on its button.");
+        game.Host.Step(1f);
+        Assert.Equal(1f, game.Object(MenuHost.NextHorse).Transform.LocalScale.X, 0.01f);
+    }
+
     private static void Clear(MenuHost game, string path)
     {
         game.Host.StepFrames(30);
