@@ -61,7 +61,7 @@ public static partial class Scenery
     /// <summary>A band of hills on a ring, its face leaning away from the middle, coloured from foot to top.</summary>
     private static void HillRing(MeshBuilder b, Theme theme, float radius, float scale, Color foot, Color top, int seed)
     {
-        var segments = b.Scaled(144, 48);
+        var segments = b.Scaled(96, 32);
         var first = b.VertexCount;
         for (var i = 0; i <= segments; i++)
         {

@@ -36,15 +36,8 @@ public static partial class Scenery
                 }
                 Hedge(root, new Vector3(-hx, 0f, hz + 4f), new Vector3(hx, 0f, hz + 4f), seed: seed + 2);
                 Scatter(woods, TreeKind.Oak, 8, hx + 12f, hz + 12f, 70f, seed, OnLand);
-                Groves(woods, TreeKind.Oak, 3, 3, hx + 10f, hz + 10f, seed + 3, Color.FromHex("#4F8A3A"), OnLand);
-                for (var i = 0; i < 9; i++)
-                {
-                    var along = -hx + (i + 0.5f) * (2f * hx / 9f);
-                    Bush(woods, OnLand(along + 1.5f * Noise.Lattice(i, 4, 0, seed), -(hz + 29.5f)), 0.9f + 0.4f * Noise.Lattice(i, 5, 0, seed), Color.FromHex("#5C9440"), i);
-                }
-                // A hayfield with its bales, and the farm's stables beyond the far hedge.
-                for (var i = 0; i < 4; i++)
-                    HayBale(root, OnLand(-hx - 14f - 5f * (i % 2), hz * 0.2f + 6f * (i / 2) + 1.5f * Noise.Lattice(i, 6, 0, seed)), round: true, headingDegrees: 30f * i);
+                Groves(woods, TreeKind.Oak, 2, 3, hx + 10f, hz + 10f, seed + 3, Color.FromHex("#4F8A3A"), OnLand);
+                // The farm's stables beyond the far hedge.
                 StableBlock(root, OnLand(hx * 0.3f, hz + 40f), 180f, stalls: 3);
                 Path(root, [new(hx * 0.55f, hz + 4.5f), new(hx * 0.5f, hz + 30f), new(hx * 0.32f, hz + 36f)], 3f, Color.FromHex("#B9A77C"), seed);
                 Path(root, [new(-hx - 1f, -hz * 0.6f), new(-hx - 28f, -hz * 0.7f), new(-hx - 70f, -hz - 40f), new(-hx - 130f, -hz - 90f)], 3.2f, Color.FromHex("#B9A77C"), seed + 1);

@@ -8,7 +8,7 @@ namespace Canter.Content.Championship;
 /// The course camera. Before the start it stands beside the track and frames the waiting horse and
 /// the first jump either side of the start card, drifting slowly (on real time); while riding it
 /// follows from behind and a little above, turning with the course line so the next jump is always
-/// ahead; past the finish it swings round to look at horse and rider from the front,
+/// ahead; once the horse has pulled up it swings round to look at horse and rider from the front,
 /// beside the finish card. It never passes through scenery: it glides under or over a banner and
 /// keeps the view of the horse clear (<see cref="CameraClearance"/>).
 /// </summary>
@@ -61,7 +61,7 @@ public sealed class ChaseCamera : Component
             (position, lookAt) = Intro();
             follow = _placed ? MathUtil.Clamp01(real * 3f) : 1f;
         }
-        else if (Rider.HasFinished || Rider.Route is { } route && Rider.Distance > route.FinishDistance)
+        else if (Rider.HasFinished)
         {
             _celebrate = MathUtil.Clamp01(_celebrate + real * 0.6f);
             (position, lookAt) = Finish(MathUtil.SmoothStep(_celebrate));

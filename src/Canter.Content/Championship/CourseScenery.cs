@@ -33,17 +33,17 @@ public static class CourseScenery
     }
 
     /// <summary>
-    /// Tufts, bushes and stones of the theme over the arena's open ground, none within reach of the
+    /// Tufts and bushes of the theme over the arena's open ground, none within reach of the
     /// track, so the ground near the horse has something on it besides the track.
     /// </summary>
     private static void GroundCover(CourseStyle style, CourseLine line, Vector2 min, Vector2 max)
     {
-        var (tuft, bush, stone) = style.Theme switch
+        var (tuft, bush) = style.Theme switch
         {
-            Art.Theme.UK => (Color.FromHex("#5E9A3E"), Color.FromHex("#4F8A3A"), Color.FromHex("#9A968C")),
-            Art.Theme.US => (Color.FromHex("#6F9A4A"), Color.FromHex("#557F3A"), Color.FromHex("#A39A8A")),
-            Art.Theme.Australian => (Color.FromHex("#A9A55A"), Color.FromHex("#7C8C52"), Color.FromHex("#9C5434")),
-            _ => (Color.FromHex("#9AA04E"), Color.FromHex("#6E8038"), Color.FromHex("#8C8275")),
+            Art.Theme.UK => (Color.FromHex("#5E9A3E"), Color.FromHex("#4F8A3A")),
+            Art.Theme.US => (Color.FromHex("#6F9A4A"), Color.FromHex("#557F3A")),
+            Art.Theme.Australian => (Color.FromHex("#A9A55A"), Color.FromHex("#7C8C52")),
+            _ => (Color.FromHex("#9AA04E"), Color.FromHex("#6E8038")),
         };
         var samples = new List<Vector2>();
         for (var d = 0f; d < line.Length; d += 2f)
@@ -61,15 +61,14 @@ public static class CourseScenery
         var root = new SceneObject("Ground Cover");
         var seed = (int)style.Theme * 31 + 5;
         var placed = 0;
-        for (var i = 0; i < 400 && placed < 55; i++)
+        for (var i = 0; i < 400 && placed < 40; i++)
         {
             var at = new Vector2(float.Lerp(min.X, max.X, Noise.Lattice(i, 0, 0, seed)), float.Lerp(min.Y, max.Y, Noise.Lattice(i, 1, 0, seed)));
             if (!Clear(at)) continue;
             var ground = new Vector3(at.X, 0f, at.Y);
             var pick = Noise.Lattice(i, 2, 0, seed);
             if (pick < (style.Theme == Art.Theme.African ? 0.3f : 0.2f)) Scenery.Bush(root, ground, 0.6f + 0.5f * Noise.Lattice(i, 3, 0, seed), bush, i);
-            else if (pick < 0.32f) Scenery.Rock(root, ground - Vector3.UnitY * 0.1f, 0.3f + 0.4f * Noise.Lattice(i, 3, 0, seed), i, stone);
-            else Scenery.GrassTufts(root, ground, new Vector2(3f), 6, tuft, seed + i % 5);
+            else Scenery.GrassTufts(root, ground, new Vector2(3f), 4, tuft, seed + i % 5);
             placed++;
         }
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.CastShadows = false;
