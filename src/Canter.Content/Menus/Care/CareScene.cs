@@ -122,6 +122,7 @@ public abstract class CareScene : ISceneBuilder
     {
         var card = Ui.Panel(canvas, "Card", Place.TopLeft(820f, 200f, 40f, 30f), stack: null);
         card.GetComponent<Image>()!.Decorative();
+        card.AddComponent<PopIn>();
         var disc = Ui.Node(card, "Disc", Place.Left(140f, 140f, 30f)).AddComponent<Image>().Filled(Palette.Green, Palette.GreenDeep).Rounded(70f).Bordered(6f, Palette.White).Decorative();
         Ui.Icon(disc.SceneObject, Icon, 88f, Place.Center(88f, 88f), Icon >= Icon.HorseHead ? Palette.White : null, "Icon");
         var title = Ui.Title(card, Title, 58f, Place.TopLeft(620f, 76f, 190f, 18f), name: "Title");
