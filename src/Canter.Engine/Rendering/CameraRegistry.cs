@@ -79,6 +79,9 @@ public sealed class CameraRegistry : EngineSystem
         if (!camera.Registered) return;
         camera.Registered = false;
         _cameras.Remove(camera);
+        // Let go of it everywhere now: a cache left pointing at it would keep a whole unloaded scene alive.
+        _byDepth.Remove(camera);
+        if (ReferenceEquals(_main, camera)) _main = null;
         _orderDirty = true;
         _mainFrame = -1;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Canter.Engine.Hosting;
 using Canter.Engine.Physics;
 using Canter.Engine.Rendering;
@@ -126,6 +127,38 @@ public sealed class CameraTests
         Assert.Null(Camera.Main);
         first.Enabled = true;
         Assert.Same(first, Camera.Main);
+    }
+
+    [Fact]
+    public void AnUnloadedScenesCameraIsNeitherMainNorHeldByTheRegistry()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Engine.Scenes;
+        scenes.Register(0, "first", _ => MakeCamera(Vector3.Zero, Vector3.UnitZ));
+        scenes.Register(1, "second", _ => { });
+        scenes.Register(2, "third", _ => MakeCamera(Vector3.One, Vector3.Zero));
+        scenes.Load("first");
+        host.StepFrames(2);
+        var old = WatchMain();
+
+        scenes.Load("second");
+        host.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive, "The unloaded scene's camera is still held.");
+        Assert.Null(Camera.Main);
+        Assert.Empty(Camera.AllCameras);
+        scenes.Load("third");
+        host.StepFrames(1);
+        Assert.True(Camera.Main!.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference WatchMain()
+    {
+        _ = Camera.AllCameras.Count; // drawing order worked out while the camera lives
+        return new WeakReference(Camera.Main);
     }
 
     [Fact]
