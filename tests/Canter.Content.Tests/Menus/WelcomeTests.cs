@@ -61,6 +61,7 @@ public class WelcomeTests
         Assert.False(game.Engine.Application.QuitRequested);
         game.Host.StepFrames(2);
         Assert.False(game.Engine.Application.QuitRequested);
+        Assert.False(game.IsActive(MenuHost.Canvas + "LeaveQuestion"), "The Esc that skipped the welcome does not also ask to leave.");
         Assert.Equal(1, game.Engine.Preferences.GetInt(WelcomeDialogue.SeenKey, 0));
         Assert.False(game.IsActive(MenuHost.Canvas + "Settings"));
     }

@@ -34,14 +34,14 @@ public static class WelcomeDialogue
 
     /// <summary>
     /// Adds the welcome to the menu's canvas; it opens at once unless it was seen before. While it is
-    /// open the main panel's back key sleeps, so the Esc that skips it does not also quit the game.
+    /// open the main panel's back key sleeps, so the Esc that skips it does not also ask to leave the game.
     /// </summary>
     public static DialoguePanel.Parts? Build(SceneObject canvas, SceneObject mainPanel)
     {
         if (Seen) return null;
         var tree = Resources.Load<DialogueTreeSO>(TreeName) ?? Tree();
         var parts = DialoguePanel.Build(canvas, "Welcome", tree);
-        var quit = mainPanel.GetComponent<Game.Quit>();
+        var quit = mainPanel.GetComponent<LeaveQuestion>();
         var arming = mainPanel.GetComponent<QuitArming>();
         if (quit is not null) quit.Enabled = false;
         if (arming is not null) arming.Enabled = false;
@@ -49,7 +49,7 @@ public static class WelcomeDialogue
         {
             Preferences.SetInt(SeenKey, 1);
             Preferences.Save();
-            // Waking the arming keeps Quit asleep until the key that closed the welcome is up.
+            // Waking the arming keeps the back key asleep until the key that closed the welcome is up.
             if (arming is not null) arming.Enabled = true;
             else if (quit is not null) quit.Enabled = true;
         });
