@@ -15,8 +15,9 @@ public abstract class MenuPreviewScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        // A preview shows its own panel, not the daily reward a first start opens; the daily
-        // reward's own previews let the calendar open it as at a first start.
+        // A preview shows its own panel, not the welcome or the daily reward a first start opens; the
+        // daily reward's own previews let the calendar open it as at a first start.
+        Preferences.SetInt(Story.WelcomeDialogue.SeenKey, 1);
         if (OpensDailyReward) Preferences.DeleteKey(DailyRewards.FirstOpenKey);
         else Preferences.SetInt(DailyRewards.FirstOpenKey, 1);
         var handle = MainMenu.Build(scene);
