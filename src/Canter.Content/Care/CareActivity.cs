@@ -43,6 +43,30 @@ public sealed class CareActivity : Component
 
     public bool IsWon { get; private set; }
 
+    /// <summary>Rosie's first-visit line over the activity, if it shows this visit.</summary>
+    public SceneObject? Intro { get; set; }
+
+    private bool _introKeysDown;
+
+    /// <summary>
+    /// Whether the activity's tools may read the keys: not while the first-visit line shows, nor until the
+    /// keys that read and closed it are up, so the Space that ends the line does not also pour or shovel.
+    /// </summary>
+    public bool TakesKeys
+    {
+        get
+        {
+            if (Intro is { ActiveInHierarchy: true })
+            {
+                _introKeysDown = true;
+                return false;
+            }
+            if (_introKeysDown && (Input.GetKey(Key.Space) || Input.GetKey(Key.Enter) || Input.GetKey(Key.R))) return false;
+            _introKeysDown = false;
+            return true;
+        }
+    }
+
     public bool IsFailed => FailedPanel is { ActiveSelf: true };
 
     public void Win()

@@ -27,7 +27,10 @@ public sealed class GroomingHand : Component
 
     public Key Key { get; set; } = Key.Space;
 
-    public bool Steering => AutoHold || Input.GetKey(Key);
+    /// <summary>The activity, whose first-visit line keeps the key from steering.</summary>
+    public CareActivity? Activity { get; set; }
+
+    public bool Steering => AutoHold || (Input.GetKey(Key) && Activity is not { TakesKeys: false });
 
     /// <summary>The pointer the tools read: the hand's while it steers, else the player's.</summary>
     public GroomingPointer Pointer => Steering && Body is not null && Camera.Main is { } camera

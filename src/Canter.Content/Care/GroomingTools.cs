@@ -38,6 +38,7 @@ public static class GroomingTools
         var root = new SceneObject("Wash");
         var hand = root.AddComponent<GroomingHand>();
         hand.Body = body.Transform;
+        hand.Activity = kit.Activity;
 
         var panel = Ui.Panel(kit.Controls, "Wash", Place.Right(560f, 360f, 40f, 80f), padding: 32f, spacing: 14f);
         panel.GetComponent<Image>()!.Decorative();

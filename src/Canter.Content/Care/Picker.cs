@@ -49,7 +49,7 @@ public sealed class Picker : Component
         if (target is not null && Targets.Contains(target)) Pick(target);
     }
 
-    public bool Ready => Activity is not { IsWon: true } && Activity is not { IsFailed: true } && (Active?.Invoke() ?? true);
+    public bool Ready => Activity is not { IsWon: true } && Activity is not { IsFailed: true } && Activity is not { TakesKeys: false } && (Active?.Invoke() ?? true);
 
     /// <summary>Picks the first target still there; false when none is left.</summary>
     public bool PickNext()

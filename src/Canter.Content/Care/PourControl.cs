@@ -37,7 +37,7 @@ public sealed class PourControl : Component
         if (System is null) return;
         if (Input.PointerDown && Over(Input.PointerPosition)) _pointer = true;
         if (!Input.PointerHeld) _pointer = false;
-        var open = Activity is not { IsWon: true } && Activity is not { IsFailed: true };
+        var open = Activity is not { IsWon: true } && Activity is not { IsFailed: true } && Activity is not { TakesKeys: false };
         var hold = open && (_pointer || Input.GetKey(Key.Space) || AutoHold);
         if (hold == _holding) return;
         _holding = hold;

@@ -105,6 +105,45 @@ public class WelcomeTests
         }
     }
 
+    [Fact]
+    public void TheKeysThatReadAndCloseRosiesLineDoNotAlsoPlayTheActivity()
+    {
+        using var feed = new MenuHost(scene: "Feed", welcome: true);
+        var pour = feed.Engine.FindFirst<Canter.Content.Care.PourControl>()!;
+        var gauge = feed.Engine.FindFirst<Game.FeedSystem>()!.feedValueSlider!;
+        var before = gauge.Value;
+        feed.Host.Engine.Input.SetKey(Key.Space, true);
+        feed.Host.StepFrames(3);
+        Assert.False(pour.Holding);
+        feed.Host.Engine.Input.SetKey(Key.Space, false);
+        feed.Host.StepFrames(1);
+        feed.Host.Engine.Input.SetKey(Key.Space, true);
+        feed.Host.StepFrames(10);
+        Assert.False(feed.IsActive("CareCanvas/Intro"));
+        Assert.False(pour.Holding);
+        Assert.Equal(before, gauge.Value);
+        // Once the key is up, Space pours again.
+        feed.Host.Engine.Input.SetKey(Key.Space, false);
+        feed.Host.StepFrames(1);
+        feed.Host.Engine.Input.SetKey(Key.Space, true);
+        feed.Host.StepFrames(10);
+        Assert.True(pour.Holding);
+
+        using var stall = new MenuHost(scene: "MockOut", welcome: true);
+        var shovel = stall.Engine.FindAll<Canter.Content.Care.Picker>()[0];
+        stall.Host.PressKey(Key.Space);
+        stall.Host.PressKey(Key.Space);
+        Assert.False(stall.IsActive("CareCanvas/Intro"));
+        Assert.Equal(0, shovel.Counter!.currentValue);
+
+        stall.Engine.Scenes.Load("PadockCleanUp");
+        stall.Host.StepFrames(2);
+        stall.Host.PressKey(Key.Escape);
+        stall.Host.StepFrames(3);
+        Assert.False(stall.IsActive("CareCanvas/Intro"));
+        Assert.Equal("PadockCleanUp", stall.Engine.Scenes.ActiveScene.Name);
+    }
+
     private static bool Under(SceneObject? node, SceneObject root)
     {
         for (; node is not null; node = node.Parent)

@@ -107,7 +107,7 @@ public abstract class CareScene : ISceneBuilder
         activity.WonPanel = WonPanel(canvas, condition);
         (activity.FailedPanel, activity.FailedMessage) = FailedPanel(canvas, activity, condition);
         MenuAudio.ButtonClicks(new SceneObject("Sounds"));
-        Story.CareIntro.Build(canvas, Scene, Instruction);
+        activity.Intro = Story.CareIntro.Build(canvas, Scene, Instruction)?.Root;
 
         if (scene.Engine.Application.Autoplay)
         {
