@@ -79,7 +79,7 @@ public static class DataDirectory
     private static string UnixDefault(Func<string, string?> getEnvironmentVariable)
     {
         string? xdg = NonBlank(getEnvironmentVariable("XDG_DATA_HOME"));
-        // The XDG base directory spec: a relative value is invalid and is ignored.
+        // XDG base directories must be absolute: a relative value is ignored.
         if (xdg is not null && xdg.StartsWith('/')) return Join(xdg, "canter", '/');
         return Join(Home(getEnvironmentVariable), ".local/share/canter", '/');
     }
