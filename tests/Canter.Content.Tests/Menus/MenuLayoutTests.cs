@@ -10,20 +10,32 @@ public class MenuLayoutTests
     private const string Banner = Advertising.ObjectName + "/AdCanvas/Banner1";
 
     [Fact]
-    public void The_top_banner_covers_neither_the_logo_nor_any_panel_title()
+    public void The_top_banner_covers_no_title_text_or_button_on_any_menu_screen()
     {
         using var game = new MenuHost();
         Assert.True(game.Host.StepUntil(() => game.IsActive(Banner), 5f), "The menu shows its banner.");
-        Clear(game, MenuHost.Canvas + "MainMenu/Logo");
+        Clear(game, "the main menu");
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/Settings");
+        Clear(game, "settings");
+        game.Host.PressKey(Key.Escape);
+        game.Click(MenuHost.Canvas + "MainMenu/Photos");
+        Clear(game, "photos");
+        game.Host.PressKey(Key.Escape);
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/DailyReward");
+        Clear(game, "the daily reward");
+        game.Host.PressKey(Key.Escape);
 
         game.Click(MenuHost.Play);
         game.Host.Step(MenuHost.CoverSeconds);
-        Clear(game, MenuHost.Canvas + "HorseSelection/Ribbon");
+        Clear(game, "horse selection");
+        game.Click(MenuHost.Canvas + "HorseSelection/TackButton");
+        Clear(game, "the tack room");
+        game.Click(MenuHost.Canvas + "Tack/Back");
         game.Click(MenuHost.Choose);
-        Clear(game, MenuHost.Modes + "Ribbon");
+        Clear(game, "mode selection");
         game.Click(MenuHost.Modes + "Championships/UK");
         game.Host.Step(MenuHost.CoverSeconds);
-        Clear(game, MenuHost.Canvas + "LevelSelection/Ribbon");
+        Clear(game, "level selection");
     }
 
     [Fact]
@@ -47,15 +59,24 @@ public class MenuLayoutTests
         Assert.Equal(1f, game.Object(MenuHost.NextHorse).Transform.LocalScale.X, 0.01f);
     }
 
-    private static void Clear(MenuHost game, string path)
+    /// <summary>No text or button of the menu's canvas reaches into the banner's box.</summary>
+    private static void Clear(MenuHost game, string screen)
     {
         game.Host.StepFrames(30);
-        Assert.True(game.IsActive(Banner), $"The banner is down under {path}.");
-        var banner = Box(game, Banner);
-        var title = Box(game, path);
-        var overlap = banner.XMin < title.XMax && title.XMin < banner.XMax && banner.YMin < title.YMax && title.YMin < banner.YMax;
-        Assert.False(overlap, $"The banner {banner} covers {path} {title}.");
+        Assert.True(game.IsActive(Banner), $"The banner is down over {screen}.");
+        game.Engine.GetSystem<CanvasSystem>().UpdateLayout();
+        var banner = Box(game.Object(Banner));
+        var canvas = game.Object(MenuHost.Canvas.TrimEnd('/'));
+        var covered = canvas.GetComponentsInChildren<Text>().Select(t => t.SceneObject)
+            .Concat(canvas.GetComponentsInChildren<Selectable>().Select(b => b.SceneObject))
+            .Where(o => Overlap(banner, Box(o)))
+            .Select(o => o.Path + Box(o))
+            .Distinct()
+            .ToList();
+        Assert.True(covered.Count == 0, $"On {screen} the banner {banner} covers {string.Join(", ", covered)}.");
     }
 
-    private static Rect Box(MenuHost game, string path) => game.Object(path).Rect().ScreenRect;
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private static Rect Box(SceneObject o) => o.Rect().ScreenRect;
 }
