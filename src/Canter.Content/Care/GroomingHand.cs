@@ -27,15 +27,17 @@ public sealed class GroomingHand : Component
 
     public Key Key { get; set; } = Key.Space;
 
-    /// <summary>The activity, whose first-visit line keeps the key from steering.</summary>
+    /// <summary>The activity, whose first-visit line keeps the tools still while it shows.</summary>
     public CareActivity? Activity { get; set; }
 
-    public bool Steering => AutoHold || (Input.GetKey(Key) && Activity is not { TakesKeys: false });
+    private bool Listening => Activity is not { TakesKeys: false };
+
+    public bool Steering => Listening && (AutoHold || Input.GetKey(Key));
 
     /// <summary>The pointer the tools read: the hand's while it steers, else the player's.</summary>
     public GroomingPointer Pointer => Steering && Body is not null && Camera.Main is { } camera
         ? new GroomingPointer(Screen(camera), true)
-        : new GroomingPointer(Input.PointerPosition, Input.PointerHeld);
+        : new GroomingPointer(Input.PointerPosition, Input.PointerHeld && Listening);
 
     protected override void OnUpdate()
     {

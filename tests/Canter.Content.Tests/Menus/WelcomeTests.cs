@@ -136,6 +136,14 @@ public class WelcomeTests
         Assert.False(stall.IsActive("CareCanvas/Intro"));
         Assert.Equal(0, shovel.Counter!.currentValue);
 
+        stall.Engine.Scenes.Load("Grooming");
+        stall.Host.StepFrames(2);
+        stall.Host.Engine.Input.SetKey(Key.Space, true);
+        stall.Host.Step(2f);
+        stall.Host.Engine.Input.SetKey(Key.Space, false);
+        Assert.True(stall.IsActive("CareCanvas/Intro"));
+        Assert.All(stall.Engine.FindAll<Game.Clean>(), foam => Assert.Equal(0, foam.currentValue));
+
         stall.Engine.Scenes.Load("PadockCleanUp");
         stall.Host.StepFrames(2);
         stall.Host.PressKey(Key.Escape);
