@@ -94,6 +94,7 @@ public class WelcomeTests
         const string intro = "CareCanvas/Intro";
         Assert.True(game.IsActive(intro));
         game.Host.StepFrames(20);
+        game.Engine.GetSystem<CanvasSystem>().UpdateLayout();
         var skip = game.Object(intro + "/Skip").Rect().ScreenRect;
         var introRoot = game.Object(intro);
         foreach (var button in game.Engine.FindAll<Button>())

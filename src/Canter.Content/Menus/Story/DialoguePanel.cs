@@ -22,7 +22,7 @@ public static class DialoguePanel
     public sealed record Parts(SceneObject Root, DialogueSystem Runner, DialogueUI UI, DialogueInput Input, KitButton Next, KitButton Skip, WiredEvent Finished);
 
     /// <summary>Skip on the top edge of the line's box, for a screen whose own buttons hold the top right.</summary>
-    public static readonly Place SkipOnBox = Place.BottomRight(320f, Ui.ButtonHeight, 320f, BoxBottom + BoxHeight - 52f);
+    public static readonly Place SkipOnBox = Place.BottomRight(320f, Ui.ButtonHeight, 660f, BoxBottom + BoxHeight - 52f);
 
     private const float BoxBottom = 56f;
     private const float BoxHeight = 300f;
