@@ -32,6 +32,7 @@ internal static class DailyRewardPanel
         var timer = Ui.Label(card, "", 40f, Place.Sized(0f, 64f), Palette.Ink, name: "Timer");
         var buttons = Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 16f), spacing: 28f);
         var claim = Ui.Button(buttons, DailyRewards.Claim, Key.Enter, icon: Icon.Check, style: ButtonStyle.Success, width: 420f, name: "Claim");
+        if (claim.KeyChip is { } claimKey) claimKey.HideWhileDisabled = claim;
         var back = Ui.Button(buttons, "Back", Key.Escape, () =>
         {
             panel.SetActive(false);

@@ -15,6 +15,9 @@ public sealed class HintChip : Component
 
     public float MinimumWidth { get; set; } = 56f;
 
+    /// <summary>When set, the chip hides while this button cannot be pressed: a key shown always does something.</summary>
+    public Button? HideWhileDisabled { get; set; }
+
     protected override void OnLateUpdate() => Fit();
 
     protected override void OnStart() => Fit();
@@ -22,7 +25,7 @@ public sealed class HintChip : Component
     private void Fit()
     {
         if (Label is null || Background is null) return;
-        var shown = Label.Content.Length > 0;
+        var shown = Label.Content.Length > 0 && HideWhileDisabled is not { Interactable: false };
         Background.Enabled = shown;
         Label.Enabled = shown;
         if (!shown) return;

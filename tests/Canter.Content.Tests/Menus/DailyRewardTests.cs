@@ -21,6 +21,7 @@ public class DailyRewardTests
         Assert.Equal("Claimed", Text(game, Panel + "Days/Day1/Amount"));
         Assert.StartsWith("Next reward in: 2", Text(game, Panel + "Timer"));
         Assert.False(game.Button(Panel + "Buttons/Claim").Interactable);
+        Assert.False(game.Object(Panel + "Buttons/Claim/Face/KeyHint/Key").GetComponent<Text>()!.Enabled);
 
         game.Host.PressKey(Canter.Engine.Key.Escape);
         game.Host.StepFrames(2);
