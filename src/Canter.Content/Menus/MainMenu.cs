@@ -18,7 +18,7 @@ namespace Canter.Content.Menus;
 /// <summary>
 /// Builds the main menu scene: the stable yard with the selected horse, and one canvas whose
 /// panels replace one another (main menu, horse selection, mode selection, level selection,
-/// settings, the "coming soon" daily reward), with the coin chip, the coins offer, the loading panel and a toast
+/// settings, daily reward, photos), with the coin chip, the coins offer, the loading panel and a toast
 /// over them. Returns the menu's <see cref="MainMenuHandle"/>, whose fields name the panels.
 /// </summary>
 public static class MainMenu
@@ -66,7 +66,7 @@ public static class MainMenu
         FreeHorses.CallButton(main, freeHorses);
         var settings = SettingsPanel.Build(canvas, main, whoosh).Panel;
         var daily = DailyRewardPanel.Build(canvas, main, whoosh);
-        MainPanel.WireComingSoon(mainParts, settings, daily);
+        MainPanel.WireSubPanels(mainParts, settings, daily);
 
         var horses = HorseSelectionPanel.Build(canvas, horse, clips, turntable, sounds, whoosh);
         var tack = TackPanel.Build(canvas, horses.Panel, horse, model.SceneObject.GetComponent<TackDresser>()!, toast, MenuAudio.Fanfare(sounds), whoosh);

@@ -52,7 +52,7 @@ internal static class MainPanel
     }
 
     /// <summary>Daily reward and Settings open their panels in place of this one.</summary>
-    public static void WireComingSoon(Parts main, SceneObject settings, SceneObject daily)
+    public static void WireSubPanels(Parts main, SceneObject settings, SceneObject daily)
     {
         Open(main.Panel, main.Settings, settings);
         Open(main.Panel, main.DailyReward, daily);

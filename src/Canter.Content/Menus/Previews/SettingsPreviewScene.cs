@@ -3,7 +3,7 @@ using Game;
 
 namespace Canter.Content.Menus.Previews;
 
-/// <summary>The settings panel ("coming soon").</summary>
+/// <summary>The settings panel, opened from the main menu.</summary>
 public sealed class SettingsPreviewScene : MenuPreviewScene
 {
     public override int BuildIndex => 116;
