@@ -61,7 +61,8 @@ public static class RiddenHorse
             Burst(root, "Perfect Sparkles", [Color.FromHex("#FFD54A"), Color.FromHex("#FFF3B0"), Color.White], 1.6f, 4.5f, glow: true),
             Burst(root, "Good Sparkles", [Color.FromHex("#8EE07A"), Color.White, Color.FromHex("#C9F2B8")], 1.4f, 3.2f, glow: true),
             Burst(root, "Bad Puff", [Color.FromHex("#C9A77C"), Color.FromHex("#B38E63")], 0.6f, 1.8f, glow: false));
-        var confetti = Confetti(root, style);
+        var poles = style.Look.PoleColours;
+        var confetti = Art.Confetti.Build(root, 3.2f, [style.Accent, Color.FromHex("#FFC83D"), Color.White, poles[1 % poles.Count], Color.FromHex("#52AEF2")], 220);
         return new Parts(horse, rider, voice, bursts, confetti);
     }
 
@@ -122,29 +123,5 @@ public static class RiddenHorse
         burst.SizeOverLifetime = glow ? LifetimeCurve.Linear(1f, 0.2f) : LifetimeCurve.Linear(0.8f, 2.2f);
         if (glow) burst.Material = CourseKit.Material("Sparkle " + name, () => new Material("Sparkle", Color.White) { Emission = colours[0] });
         return burst;
-    }
-
-    private static ParticleSystem Confetti(SceneObject root, CourseStyle style)
-    {
-        var node = new SceneObject("Confetti", root);
-        node.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
-        node.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var confetti = node.AddComponent<ParticleSystem>();
-        confetti.SimulationSpace = ParticleSimulationSpace.World;
-        confetti.Looping = false;
-        confetti.RateOverTime = 0f;
-        confetti.UseUnscaledTime = true;
-        confetti.Shape = EmitterShape.Cone(40f, 0.5f);
-        confetti.StartLifetime = new FloatRange(2f, 3.2f);
-        confetti.StartSpeed = new FloatRange(4f, 8f);
-        confetti.StartSize = new FloatRange(0.12f, 0.22f);
-        confetti.StartRotation = new FloatRange(0f, 360f);
-        confetti.AngularVelocity = new FloatRange(-360f, 360f);
-        var poles = style.Look.PoleColours;
-        confetti.StartColorChoices = [style.Accent, Color.FromHex("#FFC83D"), Color.White, poles[1 % poles.Count], Color.FromHex("#52AEF2")];
-        confetti.GravityModifier = 0.35f;
-        confetti.Drag = 0.9f;
-        confetti.MaxParticles = 220;
-        return confetti;
     }
 }

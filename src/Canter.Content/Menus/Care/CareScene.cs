@@ -93,7 +93,7 @@ public abstract class CareScene : ISceneBuilder
         activity.Rewards.AddRange(Rewards);
         activity.Sounds = sounds;
         activity.Horse = clips;
-        activity.Confetti = Confetti(horse.SceneObject);
+        activity.Confetti = Art.Confetti.Build(horse.SceneObject, 2.6f, [Palette.Orange, Palette.Gold, Color.White, Palette.Green, Palette.Blue, Palette.Coral], 200);
 
         Card(canvas);
         var close = Ui.IconButton(canvas, Icon.Cross, Key.Escape, condition.onCloseButton, ButtonStyle.Danger, 124f, Place.TopRight(124f, 124f, 40f, 30f), "Close");
@@ -203,28 +203,4 @@ public abstract class CareScene : ISceneBuilder
         StatType.Gems => Icon.Gem,
         _ => Icon.Xp,
     };
-
-    private static ParticleSystem Confetti(SceneObject horse)
-    {
-        var node = new SceneObject("Confetti", horse);
-        node.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        node.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var confetti = node.AddComponent<ParticleSystem>();
-        confetti.SimulationSpace = ParticleSimulationSpace.World;
-        confetti.PlayOnAwake = false;
-        confetti.Looping = false;
-        confetti.RateOverTime = 0f;
-        confetti.UseUnscaledTime = true;
-        confetti.Shape = EmitterShape.Cone(40f, 0.5f);
-        confetti.StartLifetime = new FloatRange(1.8f, 3f);
-        confetti.StartSpeed = new FloatRange(3.5f, 7f);
-        confetti.StartSize = new FloatRange(0.1f, 0.2f);
-        confetti.StartRotation = new FloatRange(0f, 360f);
-        confetti.AngularVelocity = new FloatRange(-360f, 360f);
-        confetti.StartColorChoices = [Palette.Orange, Palette.Gold, Color.White, Palette.Green, Palette.Blue, Palette.Coral];
-        confetti.GravityModifier = 0.35f;
-        confetti.Drag = 0.9f;
-        confetti.MaxParticles = 200;
-        return confetti;
-    }
 }
