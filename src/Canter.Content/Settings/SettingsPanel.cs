@@ -12,7 +12,7 @@ namespace Canter.Content.Settings;
 /// <summary>
 /// The settings screen of the main menu and of the course's pause panel, and the scene's
 /// <see cref="VekSettings"/> behind it: sound and music with their volumes on the left, picture
-/// and controls on the right, Back (Esc) at the bottom. Each change is stored and applied at once.
+/// and controls (and motion) on the right, Back (Esc) alone at the bottom. Each change is stored and applied at once.
 /// A new setting is one more row in <see cref="SoundRows"/> or <see cref="PictureRows"/>.
 /// </summary>
 public static class SettingsPanel
@@ -25,7 +25,11 @@ public static class SettingsPanel
     public static readonly string[] ControlTypes = ["Mouse", "Keyboard", "Gamepad"];
 
     private const float ColumnWidth = 640f;
-    private const float ColumnHeight = 560f;
+    private const float RowHeight = 84f;
+    private const float RowSpacing = 8f;
+
+    // The taller column: its heading and six rows.
+    private const float ColumnHeight = 52f + 6f * (RowHeight + RowSpacing);
 
     /// <summary>The panel (built switched off), the settings it drives, and its Back button.</summary>
     public sealed record Handle(SceneObject Panel, VekSettings Settings, Button Back);
@@ -43,7 +47,7 @@ public static class SettingsPanel
         panel.AddComponent<PopIn>().Sound = whoosh;
         panel.AddComponent<SettingsOnOpen>().Settings = settings;
 
-        var card = Ui.Panel(panel, "Card", Place.Center(1500f, 900f), padding: 40f, spacing: 22f);
+        var card = Ui.Panel(panel, "Card", Place.Center(1500f, 920f), padding: 36f, spacing: 22f);
         Ui.Title(card, "Settings", 64f, Place.Sized(0f, 86f));
         Ui.Row(card, "Columns", Place.Sized(0f, ColumnHeight), spacing: 60f, alignment: LayoutAlignment.Center).With(columns =>
         {
@@ -51,10 +55,8 @@ public static class SettingsPanel
             PictureRows(Column(columns, "Picture", "Picture and controls"), settings);
         });
         Button back = null!;
-        Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f), spacing: 60f).With(row =>
+        Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f), alignment: LayoutAlignment.Center).With(row =>
         {
-            // Stored at once; every animation started from then on lands without moving.
-            Ui.Toggle(row, "Reduce motion", UIMotion.ReduceMotion, on => UIMotion.ReduceMotion = on, Place.Sized(ColumnWidth, 84f), "ReduceMotionToggle");
             back = Ui.Button(row, "Back", Key.Escape, () =>
             {
                 panel.SetActive(false);
@@ -74,12 +76,12 @@ public static class SettingsPanel
         {
             settings.UseSound(on);
             settings.SaveSettingsData();
-        }, Place.Sized(0f, 84f), "SoundToggle");
+        }, Place.Sized(0f, RowHeight), "SoundToggle");
         settings.musicToggle = Ui.Toggle(column, "Music", settings.enableMusic, on =>
         {
             settings.UseMusic(on);
             settings.SaveSettingsData();
-        }, Place.Sized(0f, 84f), "MusicToggle");
+        }, Place.Sized(0f, RowHeight), "MusicToggle");
         settings.musicVolumeSlider = Volume(column, "Music volume", "MusicVolume", settings.SetMusicVolume);
         settings.effectsVolumeSlider = Volume(column, "Effects volume", "EffectsVolume", settings.SetEffectsVolume);
         Ads.AdSettingRow.Build(column);
@@ -92,25 +94,27 @@ public static class SettingsPanel
             if (step > 0) settings.IncreaseGraphicsLevel(1);
             else settings.DecreaseGraphicsLevel(1);
             settings.SaveSettingsData();
-        }, Place.Sized(0f, 84f), "Graphics").Options;
+        }, Place.Sized(0f, RowHeight), "Graphics").Options;
         settings.shadowToggle = Ui.Toggle(column, "Shadows", settings.enableShadows, on =>
         {
             settings.UseShadows(on);
             settings.SaveSettingsData();
-        }, Place.Sized(0f, 84f), "ShadowToggle");
-        settings.fullScreenToggle = Ui.Toggle(column, "Full screen", settings.fullScreen, settings.UseFullScreen, Place.Sized(0f, 84f), "FullScreenToggle");
+        }, Place.Sized(0f, RowHeight), "ShadowToggle");
+        settings.fullScreenToggle = Ui.Toggle(column, "Full screen", settings.fullScreen, settings.UseFullScreen, Place.Sized(0f, RowHeight), "FullScreenToggle");
         settings.controlSettings = Ui.Choice(column, "Controls", ControlTypes, settings.controlsType, step =>
         {
             if (step > 0) settings.IncreaseControlType(1);
             else settings.DecreaseControlType(1);
             settings.SaveSettingsData();
-        }, Place.Sized(0f, 84f), "Controls").Options;
-        settings.keyHintsToggle = Ui.Toggle(column, "Show key hints", settings.showKeyHints, settings.ShowKeyHints, Place.Sized(0f, 84f), "KeyHintsToggle");
+        }, Place.Sized(0f, RowHeight), "Controls").Options;
+        settings.keyHintsToggle = Ui.Toggle(column, "Show key hints", settings.showKeyHints, settings.ShowKeyHints, Place.Sized(0f, RowHeight), "KeyHintsToggle");
+        // Stored at once; every animation started from then on lands without moving.
+        Ui.Toggle(column, "Reduce motion", UIMotion.ReduceMotion, on => UIMotion.ReduceMotion = on, Place.Sized(0f, RowHeight), "ReduceMotionToggle");
     }
 
     private static SceneObject Column(SceneObject columns, string name, string heading)
     {
-        var column = Ui.Column(columns, name, Place.Sized(ColumnWidth, ColumnHeight), spacing: 16f);
+        var column = Ui.Column(columns, name, Place.Sized(ColumnWidth, ColumnHeight), spacing: RowSpacing);
         Ui.Label(column, heading, 40f, Place.Sized(0f, 52f), Palette.InkSoft, TextAlignment.MiddleLeft, "Heading");
         return column;
     }

@@ -59,6 +59,28 @@ public class MenuLayoutTests
         Assert.Equal(1f, game.Object(MenuHost.NextHorse).Transform.LocalScale.X, 0.01f);
     }
 
+    [Fact]
+    public void Settings_rows_line_up_in_their_two_columns_and_Back_stands_below_them_all()
+    {
+        using var game = new MenuHost();
+        game.Click(MenuHost.Canvas + "MainMenu/Buttons/Settings");
+        game.Host.Step(1f);
+        game.Engine.GetSystem<CanvasSystem>().UpdateLayout();
+        var card = game.Object(MenuHost.Canvas + "Settings/Card");
+        var back = Box(game.Object(MenuHost.Canvas + "Settings/Card/Buttons/Back"));
+        var rows = card.GetComponentsInChildren<Selectable>()
+            .Select(s => s.SceneObject)
+            .Where(o => o.Name != "Back" && o.Parent is { Name: not ("Columns" or "Buttons") } p && p.Parent?.Name == "Columns")
+            .ToList();
+        Assert.Equal(11, rows.Count);
+        var lefts = rows.Select(o => MathF.Round(Box(o).XMin)).Distinct().ToList();
+        Assert.True(lefts.Count == 2, $"Rows start at {string.Join(", ", lefts)}: every row should start at its column's edge.");
+        // Screen space is Y up.
+        var lowest = rows.Min(o => Box(o).YMin);
+        Assert.True(back.YMax <= lowest, $"Back {back} shares the height of a row (rows end at {lowest}).");
+        Assert.InRange(back.Center.X, Box(card).Center.X - 2f, Box(card).Center.X + 2f);
+    }
+
     /// <summary>No text or button of the menu's canvas reaches into the banner's box.</summary>
     private static void Clear(MenuHost game, string screen)
     {

@@ -63,9 +63,9 @@ public class MenuMotionTests
         using var game = new MenuHost();
         game.Click(Buttons + "/Settings");
         game.Host.Step(0.5f);
-        var toggle = game.Object(SettingsCard + "/Buttons/ReduceMotionToggle").GetComponent<Toggle>()!;
+        var toggle = game.Object(SettingsCard + "/Columns/Picture/ReduceMotionToggle").GetComponent<Toggle>()!;
         Assert.False(toggle.IsOn);
-        game.Click(SettingsCard + "/Buttons/ReduceMotionToggle");
+        game.Click(SettingsCard + "/Columns/Picture/ReduceMotionToggle");
         Assert.True(toggle.IsOn);
         Assert.Equal(1, game.Engine.Preferences.GetInt(UIMotion.ReduceMotionKey, 0));
 
