@@ -25,6 +25,7 @@ public sealed record CommandLine
                               0 makes every simulated unit fail)
           --autoplay          let the game play itself
           --headless          run without a window, 1/60 s a frame (use with --frames)
+          --log-slow-frames   log every frame over 33 ms with where its time went
           --help              show this help and exit
         """;
 
@@ -52,6 +53,9 @@ public sealed record CommandLine
 
     public bool Headless { get; init; }
 
+    /// <summary>Whether the window logs each frame over 33 ms with a split of its time.</summary>
+    public bool LogSlowFrames { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>
@@ -76,7 +80,7 @@ public sealed record CommandLine
                 inlineValue = argument[(equals + 1)..];
             }
 
-            if (inlineValue is not null && name is "--help" or "--offline" or "--autoplay" or "--headless")
+            if (inlineValue is not null && name is "--help" or "--offline" or "--autoplay" or "--headless" or "--log-slow-frames")
             {
                 // "--offline=no" must not turn offline mode on.
                 error = $"{name} takes no value, so '{argument}' is not understood.";
@@ -96,6 +100,9 @@ public sealed record CommandLine
                     continue;
                 case "--headless":
                     result = result with { Headless = true };
+                    continue;
+                case "--log-slow-frames":
+                    result = result with { LogSlowFrames = true };
                     continue;
                 case "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--quality" or "--ad-fill":
                     break;

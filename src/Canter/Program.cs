@@ -150,6 +150,7 @@ public static class Program
             MaxFrames = commandLine.Frames,
             ScreenshotPath = commandLine.ScreenshotPath,
             QualityChosen = qualityChosen,
+            LogSlowFrames = commandLine.LogSlowFrames,
         });
         return host.Run(CreateLayers(), prepare);
     }

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
         string[] args =
         [
             "--frames", "30", "--screenshot=shot.png", "--data-dir", "/tmp/c", "--scene=3",
-            "--size", "1600x900", "--quality=1", "--offline", "--autoplay",
+            "--size", "1600x900", "--quality=1", "--offline", "--autoplay", "--log-slow-frames",
         ];
 
         Assert.True(CommandLine.TryParse(args, out var commandLine, out var error), error);
@@ -33,6 +33,7 @@ public sealed class CommandLineTests
             Quality = 1,
             Offline = true,
             Autoplay = true,
+            LogSlowFrames = true,
         }, commandLine);
     }
 

@@ -29,6 +29,7 @@ public sealed class DesktopHost
     private int _width;
     private int _height;
     private int _appliedFrameRate = int.MinValue;
+    private FrameMarks _marks;
 
     public DesktopHost(Engine.Engine engine, DesktopHostOptions? options = null)
     {
@@ -166,12 +167,19 @@ public sealed class DesktopHost
         var frameTimes = new FrameTimeSummary();
         var triangles = new TriangleSummary();
         var statistics = _engine.GetSystem<RenderWorld>().Statistics;
+        var slowFrames = _options.LogSlowFrames ? new SlowFrameLog(_drawer!.Layers) : null;
+        _marks.FrameEnd = Stopwatch.GetTimestamp();
         while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
         {
+            _marks.PreviousEnd = _marks.FrameEnd;
+            _marks.DrawStart = _marks.DrawEnd = 0;
+            var sceneBefore = _engine.Scenes.ActiveScene.Name;
             ApplyWindowRequests();
             UpdateSize();
             FeedInput();
+            _marks.TickStart = Stopwatch.GetTimestamp();
             _engine.Tick(frameSeconds);
+            _marks.TickEnd = Stopwatch.GetTimestamp();
             if (FramesDrawn == 1) LogFirstFrame(startup);
             if (_options.MaxFrames is { } limit && FramesDrawn >= limit) break;
             var now = clock.Elapsed;
@@ -179,6 +187,9 @@ public sealed class DesktopHost
             previous = now;
             frameTimes.Add(frameSeconds * 1000.0);
             triangles.Add(statistics);
+            _marks.FrameEnd = Stopwatch.GetTimestamp();
+            if (slowFrames?.Finish(FramesDrawn, sceneBefore, _engine.Scenes.ActiveScene.Name, _marks, _drawer, statistics) is { } line)
+                Log.Info(line);
         }
         if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
@@ -271,7 +282,9 @@ public sealed class DesktopHost
     {
         if (_width <= 0 || _height <= 0) UpdateSize();
         if (_options.ScreenshotPath is not null) EnsureFrameTexture();
+        _marks.DrawStart = Stopwatch.GetTimestamp();
         _drawer!.Draw(engine, _width, _height, _options.ScreenshotPath is null ? null : _frameTexture);
+        _marks.DrawEnd = Stopwatch.GetTimestamp();
         FramesDrawn++;
     }
 

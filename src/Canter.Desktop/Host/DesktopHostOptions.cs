@@ -27,4 +27,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Whether the host logs the run's frame times and peak memory when it stops.</summary>
     public bool LogFrameSummary { get; init; } = true;
+
+    /// <summary>Whether the host logs every frame over 33 ms with where its time went (update, each layer, uploads, swap, collections).</summary>
+    public bool LogSlowFrames { get; init; }
 }

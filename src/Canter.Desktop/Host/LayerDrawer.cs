@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Canter.Engine;
 using Raylib_cs;
@@ -16,9 +17,16 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
 
     public IReadOnlyList<IDrawLayer> Layers { get; } = layers;
 
+    /// <summary>Stopwatch ticks each layer took in the last frame, in the order of <see cref="Layers"/>.</summary>
+    public long[] LayerTicks { get; } = new long[layers.Count];
+
+    /// <summary>Stopwatch ticks the last frame's end took: the buffer swap, any wait for the frame rate, the window's events.</summary>
+    public long SwapTicks { get; private set; }
+
     public void Draw(Engine.Engine engine, int width, int height, RenderTexture2D? offscreen = null)
     {
         Raylib.BeginDrawing();
+        Array.Clear(LayerTicks);
         try
         {
             FrameTarget.Begin(offscreen);
@@ -27,6 +35,7 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
             {
                 var layer = Layers[i];
                 if (_failed.Contains(layer)) continue;
+                var started = Stopwatch.GetTimestamp();
                 try
                 {
                     layer.Draw(engine, width, height);
@@ -36,13 +45,16 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
                     _failed.Add(layer);
                     Log.Error($"The {layer.GetType().Name} layer failed to draw and is switched off: {error}");
                 }
+                LayerTicks[i] = Stopwatch.GetTimestamp() - started;
             }
             FrameTarget.End();
             if (offscreen is { } target) Present(target.Texture);
         }
         finally
         {
+            var ending = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            SwapTicks = Stopwatch.GetTimestamp() - ending;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Canter.Engine.UI;
 using Raylib_cs;
 
@@ -53,7 +54,23 @@ internal sealed class FontCache : IFontMetrics
         UsesFallback = _boldData is null;
     }
 
+    private int _loadsSinceTaken;
+    private long _loadTicksSinceTaken;
+
     public void BeginFrame() => _frame++;
+
+    /// <summary>
+    /// The fonts rasterised since the last call and the stopwatch ticks they took, then zeroed.
+    /// Measuring text rasterises too, so loads happen outside drawing as well.
+    /// </summary>
+    public int TakeLoads(out long ticks)
+    {
+        var loads = _loadsSinceTaken;
+        ticks = _loadTicksSinceTaken;
+        _loadsSinceTaken = 0;
+        _loadTicksSinceTaken = 0;
+        return loads;
+    }
 
     /// <summary>The font for a size in screen pixels, and the scale to draw it at to reach that size exactly.</summary>
     public Font Get(float pixelSize, bool bold, out float drawSize) => GetEntry(pixelSize, bold, out drawSize).Font;
@@ -91,7 +108,10 @@ internal sealed class FontCache : IFontMetrics
                 return near;
             }
             if (_fonts.Count >= MaximumFonts) EvictOldest();
+            var started = Stopwatch.GetTimestamp();
             entry = new Entry(LoadFont(size, bold));
+            _loadTicksSinceTaken += Stopwatch.GetTimestamp() - started;
+            _loadsSinceTaken++;
             _fonts.Add(key, entry);
             _lastLoadFrame = _frame;
             Revision++;

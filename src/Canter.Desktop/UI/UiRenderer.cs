@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Canter.Desktop.World;
+using Canter.Engine.Rendering;
 using Canter.Engine.UI;
 using Raylib_cs;
 using EngineColor = Canter.Engine.Color;
@@ -56,6 +58,21 @@ public sealed class UiRenderer : IDrawLayer
 
         canvases.BuildDrawList(_list);
         if (_list.Count == 0) return;
+        try
+        {
+            DrawList(scale, height);
+        }
+        finally
+        {
+            var stats = engine.GetSystem<RenderWorld>().Statistics;
+            stats.TextureUploads += _textures.FrameTextureUploads;
+            stats.FontLoads += _fonts.TakeLoads(out var fontTicks);
+            stats.UploadMilliseconds += Stopwatch.GetElapsedTime(0, _textures.FrameUploadTicks + fontTicks).TotalMilliseconds;
+        }
+    }
+
+    private void DrawList(float scale, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Canter.Engine.Rendering;
 using Raylib_cs;
 using Mesh = Canter.Engine.Rendering.Mesh;
@@ -35,11 +36,23 @@ internal sealed class GpuResourceCache
 
     public int MeshCount => _meshes.Count;
 
+    /// <summary>Meshes uploaded (or re-uploaded) since <see cref="BeginFrame"/>.</summary>
+    public int FrameMeshUploads { get; private set; }
+
+    /// <summary>Textures uploaded (or re-uploaded) since <see cref="BeginFrame"/>.</summary>
+    public int FrameTextureUploads { get; private set; }
+
+    /// <summary>Stopwatch ticks spent uploading since <see cref="BeginFrame"/>.</summary>
+    public long FrameUploadTicks { get; private set; }
+
     public int TextureCount => _textures.Count;
 
     public void BeginFrame()
     {
         _frame++;
+        FrameMeshUploads = 0;
+        FrameTextureUploads = 0;
+        FrameUploadTicks = 0;
         if (_frame % SweepEveryFrames == 0) Sweep();
     }
 
@@ -47,13 +60,27 @@ internal sealed class GpuResourceCache
     {
         if (_meshes.TryGetValue(mesh, out var entry))
         {
-            if (entry.Gpu.Version != mesh.Version) entry.Gpu.Reupload(mesh);
+            if (entry.Gpu.Version != mesh.Version)
+            {
+                var started = Stopwatch.GetTimestamp();
+                entry.Gpu.Reupload(mesh);
+                CountUpload(started, mesh: true);
+            }
             entry.LastUsed = _frame;
             return entry.Gpu;
         }
+        var start = Stopwatch.GetTimestamp();
         var gpu = GpuMesh.Upload(mesh);
         _meshes.Add(mesh, new MeshEntry(gpu) { LastUsed = _frame });
+        CountUpload(start, mesh: true);
         return gpu;
+    }
+
+    private void CountUpload(long started, bool mesh)
+    {
+        FrameUploadTicks += Stopwatch.GetTimestamp() - started;
+        if (mesh) FrameMeshUploads++;
+        else FrameTextureUploads++;
     }
 
     /// <summary>The GPU texture id for an engine texture.</summary>
@@ -63,6 +90,7 @@ internal sealed class GpuResourceCache
         {
             if (entry.Version != texture.Version)
             {
+                var started = Stopwatch.GetTimestamp();
                 if (entry.Mipmaps)
                 {
                     // Every level changes: made afresh.
@@ -75,13 +103,16 @@ internal sealed class GpuResourceCache
                         Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
                 }
                 entry.Version = texture.Version;
+                CountUpload(started, mesh: false);
             }
             entry.LastUsed = _frame;
             return entry.Id;
         }
+        var start = Stopwatch.GetTimestamp();
         var mipmaps = texture.Filter == TextureFilter.Bilinear;
         var id = Upload(texture, mipmaps);
         _textures.Add(texture, new TextureEntry(id, texture.Version, mipmaps) { LastUsed = _frame });
+        CountUpload(start, mesh: false);
         return id;
     }
 

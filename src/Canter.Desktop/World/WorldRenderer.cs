@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Canter.Engine;
 using Canter.Engine.Rendering;
@@ -165,6 +166,9 @@ public sealed partial class WorldRenderer : IDrawLayer
         finally
         {
             RestoreState(width, height);
+            _stats.MeshUploads += _cache.FrameMeshUploads;
+            _stats.TextureUploads += _cache.FrameTextureUploads;
+            _stats.UploadMilliseconds += Stopwatch.GetElapsedTime(0, _cache.FrameUploadTicks).TotalMilliseconds;
         }
     }
 
@@ -187,7 +191,9 @@ public sealed partial class WorldRenderer : IDrawLayer
         var shadows = engine.Application.ShadowsEnabled && sun is { CastShadows: true } && sun.ShadowStrength > 0f;
         if (shadows && _shadow.Ensure(quality.ShadowMapSize))
         {
+            var started = Stopwatch.GetTimestamp();
             RenderShadowMap(world, view, lighting.TowardsSun, quality, screenScale);
+            _stats.ShadowMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             lighting.LightViewProjection = _shadow.LightViewProjection;
             lighting.ShadowKernel = quality.ShadowKernel;
             lighting.ShadowStrength = MathUtil.Clamp01(sun!.ShadowStrength);

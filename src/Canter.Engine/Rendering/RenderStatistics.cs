@@ -22,6 +22,21 @@ public sealed class RenderStatistics
     /// <summary>Renderers drawn into the shadow map.</summary>
     public int ShadowCasters { get; set; }
 
+    /// <summary>Meshes sent to the GPU this frame, first uploads and re-uploads of changed ones.</summary>
+    public int MeshUploads { get; set; }
+
+    /// <summary>Textures sent to the GPU this frame (pictures, sprites, changed pixels).</summary>
+    public int TextureUploads { get; set; }
+
+    /// <summary>Fonts rasterised at a new size this frame.</summary>
+    public int FontLoads { get; set; }
+
+    /// <summary>Time spent on this frame's uploads and font loads, in milliseconds.</summary>
+    public double UploadMilliseconds { get; set; }
+
+    /// <summary>Time spent drawing the shadow map this frame, in milliseconds.</summary>
+    public double ShadowMilliseconds { get; set; }
+
     /// <summary>Zeroes every count at the start of a frame.</summary>
     public void Reset()
     {
@@ -30,5 +45,10 @@ public sealed class RenderStatistics
         DrawCalls = 0;
         VisibleRenderers = 0;
         ShadowCasters = 0;
+        MeshUploads = 0;
+        TextureUploads = 0;
+        FontLoads = 0;
+        UploadMilliseconds = 0;
+        ShadowMilliseconds = 0;
     }
 }
