@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartTimeline.Mark("Main entered");
         if (!CommandLine.TryParse(args, out var commandLine, out var error))
         {
             Console.Error.WriteLine(error);
@@ -56,6 +57,7 @@ public static class Program
 
         WarmSharedArt();
         using var engine = new Engine.Engine(new EngineOptions { DataDirectory = dataDirectory });
+        StartTimeline.Mark("engine made");
         // Held to the end of the process, so a signal during the final save cannot cut it short.
         var signals = ShutdownSignals.Register(engine);
         try
@@ -70,8 +72,10 @@ public static class Program
             void Prepare()
             {
                 ContentCatalog.Install(engine);
+                StartTimeline.Mark("content installed");
                 if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
                 sceneFound = LoadStartScene(engine, commandLine.Scene);
+                StartTimeline.Mark("first scene built");
             }
             int exitCode;
             if (commandLine.Headless)
@@ -81,12 +85,14 @@ public static class Program
             }
             else
             {
-                // The content is installed and the first scene built on another core while the window opens.
-                exitCode = RunWindow(engine, commandLine, qualityChosen, () =>
+                // The content is installed and the first scene built on another core while the window opens:
+                // nothing in them waits for the window, and the window does not touch the engine until they are done.
+                var preparing = Task.Run(() =>
                 {
                     Prepare();
                     if (!sceneFound) engine.Application.Quit();
                 });
+                exitCode = RunWindow(engine, commandLine, qualityChosen, preparing);
                 if (!sceneFound) exitCode = 2;
             }
             if (signals.Received is { } signal) Log.Info($"Stopping on {signal}: saving and closing.");
@@ -100,8 +106,9 @@ public static class Program
     }
 
     /// <summary>
-    /// Paints the icons and records the horse's clips on spare cores while the first scene is built:
-    /// both are pure and shared by every engine, so the scene finds them ready instead of making them in turn.
+    /// Paints the icons, writes the music and records the horse's clips on spare cores while the first
+    /// scene is built: all are pure and shared by every engine, so the scene finds them ready instead of
+    /// making them in turn.
     /// </summary>
     private static void WarmSharedArt() => Task.Run(() => Parallel.Invoke(
         SceneMusic.Warm,
@@ -141,7 +148,7 @@ public static class Program
         return true;
     }
 
-    private static int RunWindow(Engine.Engine engine, CommandLine commandLine, bool qualityChosen, Action prepare)
+    private static int RunWindow(Engine.Engine engine, CommandLine commandLine, bool qualityChosen, Task preparing)
     {
         var host = new DesktopHost(engine, new DesktopHostOptions
         {
@@ -152,7 +159,7 @@ public static class Program
             QualityChosen = qualityChosen,
             LogSlowFrames = commandLine.LogSlowFrames,
         });
-        return host.Run(CreateLayers(), prepare);
+        return host.Run(CreateLayers(), preparing);
     }
 
     /// <summary>The layers of a frame, back to front: the title card of an empty scene, the 3D world, the UI over it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Canter.Engine;
+using Canter.Engine.Rendering;
 using Canter.Engine.UI;
 using VEKTOOLS.LevelManagement;
 
@@ -7,21 +8,42 @@ namespace Canter.Content.Flow;
 
 /// <summary>
 /// The loading screens' backgrounds: a horse against each championship's sky (UK meadow, US arena
-/// at dusk, Australian outback at sunset, African savanna) and, last, the stable yard. Painted once
-/// per engine on first use.
+/// at dusk, Australian outback at sunset, African savanna) and, last, the stable yard. Painted once a
+/// process, one after another on a spare core, from the first time they are asked for; every engine's
+/// textures show the same pixels. No scene waits for them: a texture is blank until its picture is in
+/// (well before anyone opens a loading screen) and is then marked changed, so it is uploaded again.
 /// </summary>
 public static class LoadingPictures
 {
     public const int Width = 768;
     public const int Height = 432;
 
-    private static readonly EngineStatic<Sprite[]?> Painted = new();
+    private static readonly (string Name, Action<PicturePainter> Paint)[] Pictures =
+    [
+        ("loading/meadow", Meadow),
+        ("loading/arena", Arena),
+        ("loading/outback", Outback),
+        ("loading/savanna", Savanna),
+        ("loading/stable", StableYard),
+    ];
+
+    private static readonly object Gate = new();
+    private static readonly TaskCompletionSource AllPainted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static byte[][]? _pixels;
+    private static bool[] _painted = [];
+    // Textures made before their picture was in, to be marked changed when it is.
+    private static List<Texture>[] _waiting = [];
+
+    private static readonly EngineStatic<Sprite[]?> Made = new();
 
     /// <summary>Meadow, arena, outback, savanna, stable, in that order.</summary>
-    public static IReadOnlyList<Sprite> All => Painted.Value ??= Paint();
+    public static IReadOnlyList<Sprite> All => Made.Value ??= Make();
 
     /// <summary>The stable-yard picture (the last of <see cref="All"/>), for the care paths.</summary>
     public static Sprite Stable => All[^1];
+
+    /// <summary>Done once every picture is in (painting starts the first time <see cref="All"/> is asked for).</summary>
+    public static Task Painted => AllPainted.Task;
 
     /// <summary>The pictures of the place a scene is in: a championship's land, or the stable yard for the menu and the care scenes.</summary>
     public static IReadOnlyList<Sprite> Of(SceneType? scene) => Place(scene switch
@@ -38,27 +60,50 @@ public static class LoadingPictures
     // One list per place, made once, so choosing a picture allocates nothing.
     private static IReadOnlyList<Sprite> Place(int index) => (Places.Value ??= [.. All.Select(picture => (IReadOnlyList<Sprite>)[picture])])[index];
 
-    // The pictures share nothing, so they are painted side by side: the menu waits for the slowest, not for all five.
-    private static Sprite[] Paint()
+    private static Sprite[] Make()
     {
-        (string Name, Action<PicturePainter> Paint)[] pictures =
-        [
-            ("loading/meadow", Meadow),
-            ("loading/arena", Arena),
-            ("loading/outback", Outback),
-            ("loading/savanna", Savanna),
-            ("loading/stable", StableYard),
-        ];
-        var sprites = new Sprite[pictures.Length];
-        Parallel.For(0, pictures.Length, i => sprites[i] = Make(pictures[i].Name, pictures[i].Paint));
+        var sprites = new Sprite[Pictures.Length];
+        lock (Gate)
+        {
+            var pixels = StartPainting();
+            for (var i = 0; i < sprites.Length; i++)
+            {
+                var name = Pictures[i].Name;
+                var texture = new Texture(Width, Height, pixels[i], name) { Wrap = TextureWrap.Clamp };
+                if (!_painted[i]) _waiting[i].Add(texture);
+                sprites[i] = new Sprite(name, texture);
+            }
+        }
         return sprites;
     }
 
-    private static Sprite Make(string name, Action<PicturePainter> paint)
+    private static byte[][] StartPainting()
     {
-        var painter = new PicturePainter(Width, Height);
-        paint(painter);
-        return new Sprite(name, painter.ToTexture(name));
+        if (_pixels is { } started) return started;
+        var pixels = new byte[Pictures.Length][];
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = new byte[Width * Height * 4];
+        _painted = new bool[Pictures.Length];
+        _waiting = [.. Pictures.Select(_ => new List<Texture>())];
+        _pixels = pixels;
+        // One painter, one picture at a time: a few megabytes at start instead of five pictures' worth at once.
+        Task.Run(() =>
+        {
+            var painter = new PicturePainter(Width, Height);
+            for (var i = 0; i < Pictures.Length; i++)
+            {
+                painter.Clear();
+                Pictures[i].Paint(painter);
+                painter.WriteTo(pixels[i]);
+                lock (Gate)
+                {
+                    _painted[i] = true;
+                    foreach (var texture in _waiting[i]) texture.MarkChanged();
+                    _waiting[i].Clear();
+                }
+            }
+            AllPainted.SetResult();
+        });
+        return pixels;
     }
 
     private static void Meadow(PicturePainter p)

@@ -5,7 +5,7 @@ using Canter.Engine.Rendering;
 namespace Canter.Content.Flow;
 
 /// <summary>
-/// Paints flat, soft-edged pictures into a texture: gradients, glows, rolling ground lines and
+/// Paints flat, soft-edged pictures into texels: gradients, glows, rolling ground lines and
 /// shapes given by a signed distance (negative inside, in pixels). Coordinates are pixels from
 /// the top-left corner, y down, as the texture stores them.
 /// </summary>
@@ -89,10 +89,18 @@ internal sealed class PicturePainter
         }
     }
 
-    public Texture ToTexture(string name)
+    /// <summary>Blanks the picture, so one painter paints one picture after another.</summary>
+    public void Clear()
     {
-        var texture = new Texture(Width, Height, name) { Wrap = TextureWrap.Clamp };
-        var pixels = texture.Pixels;
+        Array.Clear(_red);
+        Array.Clear(_green);
+        Array.Clear(_blue);
+    }
+
+    /// <summary>Writes the picture as opaque RGBA texels, row after row from the top, as a texture stores them.</summary>
+    public void WriteTo(byte[] pixels)
+    {
+        if (pixels.Length != _red.Length * 4) throw new ArgumentException($"Expected {_red.Length * 4} bytes, got {pixels.Length}.", nameof(pixels));
         for (var i = 0; i < _red.Length; i++)
         {
             pixels[i * 4] = ToByte(_red[i]);
@@ -100,8 +108,6 @@ internal sealed class PicturePainter
             pixels[i * 4 + 2] = ToByte(_blue[i]);
             pixels[i * 4 + 3] = 255;
         }
-        texture.MarkChanged();
-        return texture;
     }
 
     // ---- distances

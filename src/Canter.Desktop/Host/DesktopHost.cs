@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Canter.Desktop.Audio;
 using Canter.Engine;
 using Canter.Engine.Audio;
+using Canter.Engine.Platform;
 using Canter.Engine.Rendering;
 using Raylib_cs;
 
@@ -49,47 +50,43 @@ public sealed class DesktopHost
     /// reached (or <see cref="Engine.Engine.RequestShutdown"/> is called), then saves the screenshot and closes
     /// everything; disposing the engine afterwards saves the game. Returns the process exit
     /// code: 0, or 1 when the window could not be opened or the screenshot could not be saved.
-    /// <paramref name="prepare"/> (building the first scene) runs on another core once the window is
-    /// open and the quality level settled, while the audio device opens and the layers compile their
-    /// shaders; the engine is not touched here until it has finished.
+    /// <paramref name="preparing"/> is the caller's work on the engine before its first frame (the
+    /// content and the first scene), already running on another core: the window opens, the audio
+    /// device opens and the layers compile their shaders meanwhile, and the engine is not touched here
+    /// (beyond its quality level) until it has finished. It is waited for whatever happens, so the
+    /// engine is never disposed under it.
     /// </summary>
-    public int Run(IReadOnlyList<IDrawLayer> layers, Action? prepare = null)
+    public int Run(IReadOnlyList<IDrawLayer> layers, Task? preparing = null)
     {
         ArgumentNullException.ThrowIfNull(layers);
         var startup = Stopwatch.StartNew();
-        if (!DisplayProbe.TryConnect(out var display, out var problem))
+        StartTimeline.Mark("window asked for");
+        if (!TryOpenWindow())
         {
-            Log.Error($"Could not open a window: {problem} (--headless runs without one).");
+            LetFinish(preparing);
             return 1;
         }
-        // The probe's connection stays open until the window has its own.
-        using (display)
-        {
-            RaylibLog.Route();
-            if (!OpenWindow())
-            {
-                Log.Error("Could not open a window (--headless runs without one).");
-                return 1;
-            }
-        }
+        StartTimeline.Mark("window open");
 
         var application = _engine.Application;
         var previousQuit = application.QuitHandler;
         var previousOpener = application.UrlOpener;
         var loaded = new List<IDrawLayer>();
-        var preparing = prepare is null ? null : Task.Run(prepare);
         try
         {
             // Escape is the game's back key, not a way out of the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             StartAudio();
+            StartTimeline.Mark("audio opened");
             foreach (var layer in layers)
             {
                 if (Guard(layer, "load", static l => l.Load())) loaded.Add(layer);
             }
             _drawer = new LayerDrawer(loaded);
+            StartTimeline.Mark("layers loaded");
             preparing?.GetAwaiter().GetResult();
+            StartTimeline.Mark("first scene handed over");
             preparing = null;
             if (_audio is not null) _engine.GetSystem<AudioSystem>().Backend = _audio;
             application.QuitHandler = () => _quitRequested = true;
@@ -102,13 +99,7 @@ public sealed class DesktopHost
         finally
         {
             // Whatever went wrong here, the first scene is left to finish building first.
-            try
-            {
-                preparing?.Wait();
-            }
-            catch (AggregateException)
-            {
-            }
+            LetFinish(preparing);
             _engine.Renderer = null;
             application.QuitHandler = previousQuit;
             application.UrlOpener = previousOpener;
@@ -117,6 +108,35 @@ public sealed class DesktopHost
             _frameTexture = null;
             StopAudio();
             Raylib.CloseWindow();
+        }
+    }
+
+    private bool TryOpenWindow()
+    {
+        if (!DisplayProbe.TryConnect(out var display, out var problem))
+        {
+            Log.Error($"Could not open a window: {problem} (--headless runs without one).");
+            return false;
+        }
+        // The probe's connection stays open until the window has its own.
+        using (display)
+        {
+            RaylibLog.Route();
+            if (OpenWindow()) return true;
+        }
+        Log.Error("Could not open a window (--headless runs without one).");
+        return false;
+    }
+
+    /// <summary>Waits for the caller's preparation on a way out; its failure is the caller's to see.</summary>
+    private static void LetFinish(Task? preparing)
+    {
+        try
+        {
+            preparing?.Wait();
+        }
+        catch (AggregateException)
+        {
         }
     }
 
@@ -200,6 +220,7 @@ public sealed class DesktopHost
         using var process = Process.GetCurrentProcess();
         var sinceStart = DateTime.Now - process.StartTime;
         Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start ({startup.Elapsed.TotalMilliseconds:F0} ms after the window was asked for).");
+        if (StartTimeline.Close() is { } timeline) Log.Info(timeline);
     }
 
     private static void LogSummary(FrameTimeSummary frameTimes, TriangleSummary triangles)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Canter.Engine;
+using Canter.Engine.Platform;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -14,6 +15,7 @@ namespace Canter.Desktop.Host;
 internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
 {
     private readonly HashSet<IDrawLayer> _failed = new(ReferenceEqualityComparer.Instance);
+    private int _frames;
 
     public IReadOnlyList<IDrawLayer> Layers { get; } = layers;
 
@@ -25,6 +27,7 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
 
     public void Draw(Engine.Engine engine, int width, int height, RenderTexture2D? offscreen = null)
     {
+        if (_frames == 0) StartTimeline.Mark("first frame updated");
         Raylib.BeginDrawing();
         Array.Clear(LayerTicks);
         try
@@ -39,6 +42,7 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
                 try
                 {
                     layer.Draw(engine, width, height);
+                    if (_frames == 0) StartTimeline.Mark($"first {layer.GetType().Name} drawn");
                 }
                 catch (Exception error)
                 {
@@ -55,6 +59,7 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
             var ending = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             SwapTicks = Stopwatch.GetTimestamp() - ending;
+            if (_frames++ == 0) StartTimeline.Mark("first frame swapped");
         }
     }
 
