@@ -151,6 +151,8 @@ internal static class LevelSelectionPanel
             }
             bigNumber = big.SceneObject;
         }, lockAt: Place.Top(210f, 76f, 96f));
+        // The face's shine stops above the level's name, so a name on two lines sits on one colour.
+        if (card.Face.FindChild("Shine") is { } shine) Place.TopStrip(194f, 10f, 6f).ApplyTo(shine.Rect());
         card.Badge.Dimmed.AddRange(dimmed);
         card.Badge.Covered.Add(bigNumber!);
         var levelUI = card.Button.SceneObject.AddComponent<StuntLevelUI>();
