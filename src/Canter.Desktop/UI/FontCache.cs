@@ -11,6 +11,8 @@ namespace Canter.Desktop.UI;
 /// metrics while the window is open. A size not loaded yet borrows the nearest loaded font, drawn
 /// to size, until it has been asked for some frames running: text that scales in or pulses then
 /// never rasterises a font a frame, and text that stays gets its exact size a moment later.
+/// Big sizes (titles, counters) rasterise only the characters their texts use, adding more when a
+/// text needs them: every character at 190 px would be a 4096x2048 atlas held by the driver.
 /// </summary>
 internal sealed class FontCache : IFontMetrics
 {
@@ -21,8 +23,11 @@ internal sealed class FontCache : IFontMetrics
     private const float MaximumBorrowRatio = 1.3f;
     // Frames running a size is asked for before it gets its own font.
     private const int SteadyFrames = 10;
+    // Above this pixel size a font holds only the characters asked for.
+    internal const int WholeSetUpTo = 64;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly CodepointSet Known = new(Codepoints);
 
     private readonly Dictionary<(int Size, bool Bold), Entry> _fonts = new();
     private readonly Dictionary<(int Size, bool Bold), Streak> _asked = new();
@@ -72,12 +77,18 @@ internal sealed class FontCache : IFontMetrics
         return loads;
     }
 
-    /// <summary>The font for a size in screen pixels, and the scale to draw it at to reach that size exactly.</summary>
-    public Font Get(float pixelSize, bool bold, out float drawSize) => GetEntry(pixelSize, bold, out drawSize).Font;
+    /// <summary>Fonts loaded now, for tests and diagnostics.</summary>
+    public int LoadedCount => _fonts.Count;
+
+    /// <summary>
+    /// The font to draw <paramref name="text"/> at a size in screen pixels, and the scale to draw it at
+    /// to reach that size exactly.
+    /// </summary>
+    public Font Get(float pixelSize, bool bold, ReadOnlySpan<char> text, out float drawSize) => GetEntry(pixelSize, bold, text, out drawSize).Font;
 
     public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize, bool bold)
     {
-        var entry = GetEntry(pixelSize * PixelScale, bold, out var drawSize);
+        var entry = GetEntry(pixelSize * PixelScale, bold, text, out var drawSize);
         var scale = drawSize / entry.Font.BaseSize;
         var width = 0f;
         foreach (var c in text) width += entry.Advance(c);
@@ -92,7 +103,7 @@ internal sealed class FontCache : IFontMetrics
         _fonts.Clear();
     }
 
-    private Entry GetEntry(float pixelSize, bool bold, out float drawSize)
+    private Entry GetEntry(float pixelSize, bool bold, ReadOnlySpan<char> text, out float drawSize)
     {
         var size = Math.Clamp((int)MathF.Round(pixelSize), MinimumSize, MaximumSize);
         drawSize = UsesFallback ? pixelSize : size;
@@ -101,20 +112,24 @@ internal sealed class FontCache : IFontMetrics
         if (!_fonts.TryGetValue(key, out var entry))
         {
             // One font a frame at most while a stand-in will do, so a screen of new sizes does not stall one frame.
-            if ((!Steady(key) || _lastLoadFrame == _frame) && Nearest(size, bold) is { } near)
+            if ((!Steady(key) || _lastLoadFrame == _frame) && Nearest(size, bold, text) is { } near)
             {
                 near.LastUsed = _frame;
                 drawSize = pixelSize;
                 return near;
             }
             if (_fonts.Count >= MaximumFonts) EvictOldest();
-            var started = Stopwatch.GetTimestamp();
-            entry = new Entry(LoadFont(size, bold));
-            _loadTicksSinceTaken += Stopwatch.GetTimestamp() - started;
-            _loadsSinceTaken++;
+            entry = Load(size, bold, text, null);
             _fonts.Add(key, entry);
             _lastLoadFrame = _frame;
             Revision++;
+        }
+        else if (!entry.Covers(text))
+        {
+            // The characters it had keep their advances, so nothing laid out with it moves.
+            var wider = Load(size, bold, text, entry);
+            entry.Unload();
+            _fonts[key] = entry = wider;
         }
         entry.LastUsed = _frame;
         return entry;
@@ -129,14 +144,14 @@ internal sealed class FontCache : IFontMetrics
         return streak.Frames >= SteadyFrames;
     }
 
-    /// <summary>The loaded font of this weight closest in size, if one is close enough to stand in.</summary>
-    private Entry? Nearest(int size, bool bold)
+    /// <summary>The loaded font of this weight closest in size that has the text's characters, if one is close enough to stand in.</summary>
+    private Entry? Nearest(int size, bool bold, ReadOnlySpan<char> text)
     {
         Entry? best = null;
         var bestRatio = MaximumBorrowRatio;
         foreach (var (key, entry) in _fonts)
         {
-            if (key.Bold != bold) continue;
+            if (key.Bold != bold || !entry.Covers(text)) continue;
             var ratio = key.Size > size ? key.Size / (float)size : size / (float)key.Size;
             if (ratio > bestRatio) continue;
             best = entry;
@@ -145,12 +160,30 @@ internal sealed class FontCache : IFontMetrics
         return best;
     }
 
-    private Font LoadFont(int size, bool bold)
+    /// <summary>A font of this size with every character, or (big sizes) with the text's and those of <paramref name="previous"/>.</summary>
+    private Entry Load(int size, bool bold, ReadOnlySpan<char> text, Entry? previous)
+    {
+        var started = Stopwatch.GetTimestamp();
+        CodepointSet? wanted = null;
+        if (size > WholeSetUpTo)
+        {
+            wanted = previous?.Characters?.Copy() ?? new CodepointSet();
+            foreach (var c in text)
+                if (Known.Contains(c)) wanted.Add(c);
+            // '?' stands in for characters the font does not have, as in a whole set.
+            wanted.Add('?');
+        }
+        var entry = new Entry(LoadFont(size, bold, wanted?.ToArray() ?? Codepoints), wanted);
+        _loadTicksSinceTaken += Stopwatch.GetTimestamp() - started;
+        _loadsSinceTaken++;
+        return entry;
+    }
+
+    private Font LoadFont(int size, bool bold, int[] codepoints)
     {
         var data = bold ? _boldData : _regularData;
         if (data is null) return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontFromMemory(".ttf", data, size, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        if (FontAtlas.Load(data, size, codepoints) is not { } font || font.Texture.Id == 0)
         {
             UsesFallback = true;
             return Raylib.GetFontDefault();
@@ -200,9 +233,11 @@ internal sealed class FontCache : IFontMetrics
         private readonly Dictionary<char, float> _other = new();
         private readonly bool _owned;
 
-        public unsafe Entry(Font font)
+        /// <summary>A loaded font; <paramref name="characters"/> are the ones it holds, or null for the whole set.</summary>
+        public unsafe Entry(Font font, CodepointSet? characters)
         {
             Font = font;
+            Characters = characters;
             _owned = font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
             for (var i = 0; i < font.GlyphCount; i++)
             {
@@ -216,7 +251,19 @@ internal sealed class FontCache : IFontMetrics
 
         public Font Font { get; }
 
+        /// <summary>The characters a big size holds; null when it holds the whole set.</summary>
+        public CodepointSet? Characters { get; }
+
         public long LastUsed { get; set; }
+
+        /// <summary>Whether every character of the text that a whole set would have is here.</summary>
+        public bool Covers(ReadOnlySpan<char> text)
+        {
+            if (Characters is null) return true;
+            foreach (var c in text)
+                if (!Characters.Contains(c) && Known.Contains(c)) return false;
+            return true;
+        }
 
         private float Fallback { get; }
 

@@ -161,7 +161,7 @@ public sealed class UiRenderer : IDrawLayer
     {
         var text = command.TextSpan;
         if (text.Length <= 0 || command.Color.A <= 0f) return;
-        var font = _fonts.Get(command.PixelSize * scale, command.Bold, out var drawSize);
+        var font = _fonts.Get(command.PixelSize * scale, command.Bold, text, out var drawSize);
         var count = text.Length;
         if (_codepoints.Length < count) _codepoints = new int[Math.Max(count, _codepoints.Length * 2)];
         for (var i = 0; i < count; i++) _codepoints[i] = text[i];
