@@ -22,16 +22,17 @@ public sealed class UiRenderer : IDrawLayer
     private readonly GpuResourceCache _textures = new();
     private readonly UiDrawList _list = new();
     private int[] _codepoints = new int[128];
-    private ShaderProgram? _program;
-    private ShapeLocations _locations;
+    // One shape program for each set of features, made when first needed.
+    private readonly ShapeProgram?[] _programs = new ShapeProgram?[(int)UiShapeFeatures.All + 1];
     private bool _loaded;
     private bool _warnedFallback;
     private Engine.Engine? _metricsEngine;
 
     public void Load()
     {
-        _program = ShaderProgram.Compile("UI shape", UiShaders.Vertex, UiShaders.Fragment);
-        _locations = new ShapeLocations(_program);
+        // The plain box and the shadowed panel are most of any screen.
+        ProgramFor(UiShapeFeatures.None);
+        ProgramFor(UiShapeFeatures.Shadow);
         _fonts.Load();
         _loaded = true;
     }
@@ -92,8 +93,11 @@ public sealed class UiRenderer : IDrawLayer
         if (!_loaded) return;
         _fonts.Unload();
         _textures.Clear();
-        _program?.Unload();
-        _program = null;
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            _programs[i]?.Program.Unload();
+            _programs[i] = null;
+        }
         if (_metricsEngine is not null) _metricsEngine.GetSystem<CanvasSystem>().FontMetrics = ApproximateFontMetrics.Instance;
         _metricsEngine = null;
         _loaded = false;
@@ -108,28 +112,34 @@ public sealed class UiRenderer : IDrawLayer
         var reach = command.ShadowColor.A > 0f ? Vector2.Abs(shadowOffset) + new Vector2(shadowBlur * 1.5f + 2f) : new Vector2(2f);
         var extent = half + reach;
 
-        _program!.BeginBatch();
-        ShaderProgram.Set(_locations.HalfSize, half);
-        ShaderProgram.Set(_locations.Radius, command.CornerRadius * scale);
-        SetColor(_locations.TopColor, command.Color);
-        SetColor(_locations.BottomColor, command.BottomColor);
-        ShaderProgram.Set(_locations.BorderWidth, command.BorderWidth * scale);
-        SetColor(_locations.BorderColor, command.BorderColor);
-        SetColor(_locations.ShadowColor, command.ShadowColor);
-        ShaderProgram.Set(_locations.ShadowOffset, shadowOffset);
-        ShaderProgram.Set(_locations.ShadowBlur, shadowBlur);
-        ShaderProgram.Set(_locations.ClipBox, new Vector4(command.ClipMin * scale, 0f, 0f) with { Z = command.ClipMax.X * scale, W = command.ClipMax.Y * scale });
-        ShaderProgram.Set(_locations.Radial, new Vector3(command.RadialStart, command.RadialSweep, command.Radial ? 1f : 0f));
+        var features = UiShapeFeatures.None;
+        if (command.Sprite is not null) features |= UiShapeFeatures.Textured;
+        if (command.BorderWidth > 0f) features |= UiShapeFeatures.Border;
+        if (command.ShadowColor.A > 0f) features |= UiShapeFeatures.Shadow;
+        if (command.Radial) features |= UiShapeFeatures.Radial;
+        var shape = ProgramFor(features);
+        var locations = shape.Locations;
+
+        shape.Program.BeginBatch();
+        ShaderProgram.Set(locations.HalfSize, half);
+        ShaderProgram.Set(locations.Radius, command.CornerRadius * scale);
+        SetColor(locations.TopColor, command.Color);
+        SetColor(locations.BottomColor, command.BottomColor);
+        ShaderProgram.Set(locations.BorderWidth, command.BorderWidth * scale);
+        SetColor(locations.BorderColor, command.BorderColor);
+        SetColor(locations.ShadowColor, command.ShadowColor);
+        ShaderProgram.Set(locations.ShadowOffset, shadowOffset);
+        ShaderProgram.Set(locations.ShadowBlur, shadowBlur);
+        ShaderProgram.Set(locations.ClipBox, new Vector4(command.ClipMin * scale, 0f, 0f) with { Z = command.ClipMax.X * scale, W = command.ClipMax.Y * scale });
+        ShaderProgram.Set(locations.Radial, new Vector3(command.RadialStart, command.RadialSweep, command.Radial ? 1f : 0f));
 
         uint texture = Rlgl.GetTextureIdDefault();
         if (command.Sprite is { } sprite)
         {
             texture = _textures.Get(sprite.Texture);
             var uv = sprite.Uv;
-            ShaderProgram.Set(_locations.UvRect, new Vector4(uv.X, uv.Y, uv.Width, uv.Height));
-            ShaderProgram.Set(_locations.UseTexture, 1f);
+            ShaderProgram.Set(locations.UvRect, new Vector4(uv.X, uv.Y, uv.Width, uv.Height));
         }
-        else ShaderProgram.Set(_locations.UseTexture, 0f);
 
         var center = command.Center * scale;
         var (sin, cos) = MathF.SinCos(command.Rotation);
@@ -171,11 +181,22 @@ public sealed class UiRenderer : IDrawLayer
             Raylib.DrawTextCodepoints(font, codepoints, count, position, drawSize, 0f, ToRaylib(command.Color));
     }
 
+    private ShapeProgram ProgramFor(UiShapeFeatures features)
+    {
+        if (_programs[(int)features] is { } made) return made;
+        var program = ShaderProgram.Compile($"UI shape ({features})", UiShaders.Vertex, UiShaders.FragmentFor(features));
+        var shape = new ShapeProgram(program, new ShapeLocations(program));
+        _programs[(int)features] = shape;
+        return shape;
+    }
+
     private static Raylib_cs.Color ToRaylib(EngineColor color) => new(color.R8, color.G8, color.B8, color.A8);
 
     // The program mixes colours in 0..1; brighter-than-white engine colours are clamped here.
     private static void SetColor(int location, EngineColor color) =>
         ShaderProgram.Set(location, new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f)));
+
+    private sealed record ShapeProgram(ShaderProgram Program, ShapeLocations Locations);
 
     private readonly struct ShapeLocations(ShaderProgram program)
     {
@@ -184,7 +205,6 @@ public sealed class UiRenderer : IDrawLayer
         public readonly int TopColor = program.Location("topColor");
         public readonly int BottomColor = program.Location("bottomColor");
         public readonly int UvRect = program.Location("uvRect");
-        public readonly int UseTexture = program.Location("useTexture");
         public readonly int BorderWidth = program.Location("borderWidth");
         public readonly int BorderColor = program.Location("borderColor");
         public readonly int ShadowColor = program.Location("shadowColor");

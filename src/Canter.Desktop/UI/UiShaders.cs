@@ -22,8 +22,21 @@ internal static class UiShaders
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>
+    /// The shape program with only the parts a shape uses: a software rasteriser runs both sides of
+    /// every branch, so each feature is compiled in or left out rather than switched by a uniform.
+    /// </summary>
+    public static string FragmentFor(UiShapeFeatures features)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        if (features.HasFlag(UiShapeFeatures.Textured)) defines.Append("#define TEXTURED\n");
+        if (features.HasFlag(UiShapeFeatures.Border)) defines.Append("#define BORDER\n");
+        if (features.HasFlag(UiShapeFeatures.Shadow)) defines.Append("#define SHADOW\n");
+        if (features.HasFlag(UiShapeFeatures.Radial)) defines.Append("#define RADIAL\n");
+        return defines + Fragment;
+    }
+
+    private const string Fragment = """
         in vec2 local;
         uniform sampler2D texture0;
         uniform vec2 halfSize;
@@ -31,7 +44,6 @@ internal static class UiShaders
         uniform vec4 topColor;
         uniform vec4 bottomColor;
         uniform vec4 uvRect;
-        uniform float useTexture;
         uniform float borderWidth;
         uniform vec4 borderColor;
         uniform vec4 shadowColor;
@@ -77,27 +89,26 @@ internal static class UiShaders
             float inside = clamp(0.5 - d, 0.0, 1.0);
             float clipDistance = max(max(clipBox.x - p.x, p.x - clipBox.z), max(clipBox.y - p.y, p.y - clipBox.w));
             float clip = clamp(0.5 - clipDistance, 0.0, 1.0);
-            if (radial.z > 0.5) clip *= clamp(0.5 + slice(p), 0.0, 1.0);
+        #ifdef RADIAL
+            clip *= clamp(0.5 + slice(p), 0.0, 1.0);
+        #endif
 
             vec4 fill = mix(bottomColor, topColor, clamp(p.y / (2.0 * halfSize.y) + 0.5, 0.0, 1.0));
-            if (useTexture > 0.5)
-            {
-                vec2 t = p / (2.0 * halfSize) + 0.5;
-                fill *= texture(texture0, uvRect.xy + vec2(t.x, 1.0 - t.y) * uvRect.zw);
-            }
+        #ifdef TEXTURED
+            vec2 t = p / (2.0 * halfSize) + 0.5;
+            fill *= texture(texture0, uvRect.xy + vec2(t.x, 1.0 - t.y) * uvRect.zw);
+        #endif
             vec4 color = vec4(fill.rgb, fill.a * inside * clip);
-            if (borderWidth > 0.0)
-            {
-                float ring = clamp(0.5 - (abs(d + borderWidth * 0.5) - borderWidth * 0.5), 0.0, 1.0);
-                color = over(vec4(borderColor.rgb, borderColor.a * ring * clip), color);
-            }
-            if (shadowColor.a > 0.0)
-            {
-                float blur = max(shadowBlur, 1.0);
-                float s = roundedBox(p - shadowOffset, halfSize, radius);
-                float shade = 1.0 - smoothstep(-blur, blur, s);
-                color = over(color, vec4(shadowColor.rgb, shadowColor.a * shade));
-            }
+        #ifdef BORDER
+            float ring = clamp(0.5 - (abs(d + borderWidth * 0.5) - borderWidth * 0.5), 0.0, 1.0);
+            color = over(vec4(borderColor.rgb, borderColor.a * ring * clip), color);
+        #endif
+        #ifdef SHADOW
+            float blur = max(shadowBlur, 1.0);
+            float s = roundedBox(p - shadowOffset, halfSize, radius);
+            float shade = 1.0 - smoothstep(-blur, blur, s);
+            color = over(color, vec4(shadowColor.rgb, shadowColor.a * shade));
+        #endif
             if (color.a <= 0.002) discard;
             finalColor = color;
         }
