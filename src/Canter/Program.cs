@@ -3,6 +3,8 @@ using System.Globalization;
 using Canter.Content;
 using Canter.Content.Art;
 using Canter.Content.Audio;
+using Canter.Content.Data;
+using Canter.Content.Menus.Story;
 using Canter.Desktop;
 using Canter.Desktop.Host;
 using Canter.Desktop.UI;
@@ -106,11 +108,13 @@ public static class Program
     }
 
     /// <summary>
-    /// Paints the icons, writes the music and records the horse's clips on spare cores while the first
-    /// scene is built: all are pure and shared by every engine, so the scene finds them ready instead of
-    /// making them in turn.
+    /// Paints the icons, the stable's coats and the welcome's portraits, writes the music and records the
+    /// horse's clips on spare cores while the content is installed and the first scene built: all are pure
+    /// and shared by every engine, so those find them ready instead of making them in turn.
     /// </summary>
     private static void WarmSharedArt() => Task.Run(() => Parallel.Invoke(
+        HorseRecords.Warm,
+        Portraits.Warm,
         SceneMusic.Warm,
         () => _ = HorseClips.All,
         () => Parallel.ForEach(Icons.All, icon => Icons.Paint(icon))));

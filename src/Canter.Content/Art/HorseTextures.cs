@@ -29,12 +29,17 @@ internal static class HorseTextures
         lock (coats)
         {
             if (coats.TryGetValue(coat, out var texture)) return texture;
-            var pixels = Painted.GetOrAdd(coat, c => new Lazy<byte[]>(() => PaintPixels(c))).Value;
+            var pixels = CoatPixels(coat);
             texture = new Texture(HorseCoatChart.Size, HorseCoatChart.Size, pixels, $"HorseCoat{coat.Name}");
             coats.Add(coat, texture);
             return texture;
         }
     }
+
+    /// <summary>Paints a coat's picture for the process now, unless it is painted already.</summary>
+    public static void Warm(HorseCoat coat) => _ = CoatPixels(coat);
+
+    private static byte[] CoatPixels(HorseCoat coat) => Painted.GetOrAdd(coat, c => new Lazy<byte[]>(() => PaintPixels(c))).Value;
 
     private static byte[] PaintPixels(HorseCoat coat) =>
         new Texture(HorseCoatChart.Size, HorseCoatChart.Size).Generate((x, y) =>

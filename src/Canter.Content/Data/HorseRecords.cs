@@ -28,6 +28,9 @@ public static class HorseRecords
         (Sunny, HorsePalette.Palomino, 5000),
     ];
 
+    /// <summary>Paints the stable's coats on spare cores, so installing the records finds them ready.</summary>
+    public static void Warm() => Parallel.ForEach(Stable, horse => HorseTextures.Warm(horse.Coat));
+
     public static void Install(Canter.Engine.Engine engine)
     {
         for (var i = 0; i < Stable.Length; i++)

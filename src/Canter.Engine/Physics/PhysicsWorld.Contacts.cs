@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
             var shape = trigger.Shape!;
             _candidates.Items.Clear();
             var sink = _candidates;
-            _world.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
+            Solver.DynamicTree.Query(ref sink, shape.WorldBoundingBox);
             var candidates = _candidates.Items;
             for (var j = 0; j < candidates.Count; j++)
             {

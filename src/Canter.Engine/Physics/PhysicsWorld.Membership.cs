@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Rigidbody rigidbody)
     {
         if (rigidbody.Body is not null) return;
-        var jitter = _world.CreateRigidBody();
+        var jitter = Solver.CreateRigidBody();
         var body = new PhysicsBody(this, jitter, rigidbody.Transform, rigidbody, isTrigger: false);
         PlaceAtTransform(body);
         rigidbody.Body = body;
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody CreateOwnBody(Collider collider)
     {
-        var jitter = _world.CreateRigidBody();
+        var jitter = Solver.CreateRigidBody();
         var body = new PhysicsBody(this, jitter, collider.Transform, component: null, collider.IsTrigger);
         // Static until its transform moves; a trigger riding on a rigid body moves from the start.
         jitter.MotionType = collider.IsTrigger && collider.AttachedRigidbody is not null ? MotionType.Kinematic : MotionType.Static;
@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld
 
     private void DestroyBody(PhysicsBody body)
     {
-        _world.Remove(body.Jitter);
+        Solver.Remove(body.Jitter);
         _bodies.Remove(body);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!BeginRay(origin, direction, maxDistance, layerMask, triggers, out var limit)) return false;
-        if (!_world.DynamicTree.RayCast(_rayOrigin.ToJitter(), _rayDirection.ToJitter(), limit, _acceptForRay, _acceptHit,
+        if (!Solver.DynamicTree.RayCast(_rayOrigin.ToJitter(), _rayDirection.ToJitter(), limit, _acceptForRay, _acceptHit,
                 out var proxy, out var normal, out var lambda))
             return false;
         hit = new RaycastHit(_rayOrigin + _rayDirection * lambda, normal.ToNumerics(), lambda, _byShape[((RigidBodyShape)proxy!).ShapeId]);
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
         _hits.Clear();
         if (!BeginRay(origin, direction, maxDistance, layerMask, triggers, out var limit)) return;
         // Every accepted hit is noted and then refused, so the search goes on to the next one.
-        _world.DynamicTree.RayCast(_rayOrigin.ToJitter(), _rayDirection.ToJitter(), limit, _acceptForRay, _collectHit,
+        Solver.DynamicTree.RayCast(_rayOrigin.ToJitter(), _rayDirection.ToJitter(), limit, _acceptForRay, _collectHit,
             out _, out _, out _);
         _hits.Sort(HitDistanceComparer.Instance);
     }

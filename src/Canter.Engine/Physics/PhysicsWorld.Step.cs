@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
         _step++;
         SyncTransforms(placeKinematic: false);
         PrepareBodies(fixedDeltaTime);
-        _world.Step(fixedDeltaTime, multiThread: false);
+        Solver.Step(fixedDeltaTime, multiThread: false);
         FinishBodies();
         FindContacts();
         // Triggers riding on bodies that just moved catch up before overlaps are tested.

@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
         shape.Translation = translation;
         shape.Transformation = transformation;
         if (resized && body.IsDynamic) ApplyMass(body);
-        _world.DynamicTree.Update(shape);
+        Solver.DynamicTree.Update(shape);
         if (!body.IsStatic) body.Jitter.SetActivationState(true);
     }
 

@@ -22,7 +22,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private const float JumpDistance = 2f;
     private const float JumpAngle = 1.2f;
 
-    private readonly World _world = new();
+    // The solver's world takes tens of milliseconds to make, and an engine is made on the way to the
+    // first frame: it is made on a spare core and waited for at its first use, by then long done.
+    private readonly Task<World> _making = Task.Run(static () => new World { BroadPhaseFilter = new TriggerPairFilter() });
+    private World? _solver;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
@@ -44,17 +47,18 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        _world.BroadPhaseFilter = new TriggerPairFilter();
         _acceptForRay = AcceptForRay;
         _acceptHit = AcceptHit;
         _collectHit = CollectHit;
     }
 
+    private World Solver => _solver ??= _making.GetAwaiter().GetResult();
+
     /// <summary>Gravity of the whole world, (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity
     {
-        get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
+        get => Solver.Gravity.ToNumerics();
+        set => Solver.Gravity = value.ToJitter();
     }
 
     /// <summary>Colliders in the world (enabled, on active objects).</summary>
@@ -63,7 +67,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Pairs of solid colliders touching after the last step.</summary>
     public int ContactCount => _contacts.Count;
 
-    protected internal override void Shutdown() => _world.Dispose();
+    protected internal override void Shutdown() => Solver.Dispose();
 
     /// <summary>Keeps trigger bodies out of contact detection.</summary>
     private sealed class TriggerPairFilter : IBroadPhaseFilter

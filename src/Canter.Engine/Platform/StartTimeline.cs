@@ -50,6 +50,8 @@ public static class StartTimeline
             var at = sinceStart - Stopwatch.GetElapsedTime(marks[i].Ticks, now).TotalMilliseconds;
             text.Append(i == 0 ? " " : ", ").Append(marks[i].Name).Append(' ').Append(at.ToString("F0", CultureInfo.InvariantCulture));
         }
+        // Collections stop every thread, so they are part of the road too.
+        text.Append(CultureInfo.InvariantCulture, $"; collections so far {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms");
         return text.ToString();
     }
 }

@@ -12,14 +12,21 @@ public static class Portraits
 
     private const int Size = 192;
 
-    public static Sprite Groom => Get("portrait/groom", PaintGroom);
+    // Pure pictures: painted once for the process, and every engine's texture wraps the same pixels (nothing writes to them).
+    private static readonly Lazy<byte[]> GroomPixels = new(PaintGroom);
+    private static readonly Lazy<byte[]> HorsePixels = new(PaintHorse);
 
-    public static Sprite Horse => Get("portrait/horse", PaintHorse);
+    public static Sprite Groom => Get("portrait/groom", GroomPixels);
 
-    private static Sprite Get(string name, Func<byte[]> paint)
+    public static Sprite Horse => Get("portrait/horse", HorsePixels);
+
+    /// <summary>Paints both portraits now, so the welcome finds them ready.</summary>
+    public static void Warm() => Parallel.Invoke(() => _ = GroomPixels.Value, () => _ = HorsePixels.Value);
+
+    private static Sprite Get(string name, Lazy<byte[]> pixels)
     {
         if (!Sprites.Contains(name))
-            Sprites.Register(name, () => new Sprite(name, new Canter.Engine.Rendering.Texture(Size, Size, paint(), name) { Wrap = Canter.Engine.Rendering.TextureWrap.Clamp }));
+            Sprites.Register(name, () => new Sprite(name, new Canter.Engine.Rendering.Texture(Size, Size, pixels.Value, name) { Wrap = Canter.Engine.Rendering.TextureWrap.Clamp }));
         return Sprites.Get(name);
     }
 
