@@ -106,7 +106,8 @@ public static class MainMenu
         core.coinsBuyPanel = offer;
 
         var framing = camera.SceneObject.AddComponent<MenuCamera>();
-        framing.Frame(horses.Panel, new Vector3(-0.3f, 1.6f, 6.4f), new Vector3(-0.15f, 0.95f, 0f));
+        // The horse stands whole between the title and the card, its hooves clear of the card.
+        framing.Frame(horses.Panel, new Vector3(-0.3f, 1.6f, 6.4f), new Vector3(-0.15f, 0.6f, 0f));
         framing.Frame(tack.Panel, new Vector3(-1.5f, 1.7f, 5.6f), new Vector3(-1.45f, 1.0f, 0f));
         framing.Frame(modes.Panel, new Vector3(-4.5f, 3.4f, 10.5f), new Vector3(-0.5f, 1.8f, -6f));
         framing.Frame(levels.Panel, new Vector3(4.5f, 3.2f, 10f), new Vector3(0.5f, 1.8f, -6f));

@@ -2,6 +2,9 @@ using Canter.Content.Ads;
 using Canter.Content.UI;
 using Canter.Engine;
 using Canter.Engine.UI;
+using Canter.Content.Menus;
+using Canter.Engine.Rendering;
+using Game;
 
 namespace Canter.Content.Tests.Menus;
 
@@ -79,6 +82,32 @@ public class MenuLayoutTests
         var lowest = rows.Min(o => Box(o).YMin);
         Assert.True(back.YMax <= lowest, $"Back {back} shares the height of a row (rows end at {lowest}).");
         Assert.InRange(back.Center.X, Box(card).Center.X - 2f, Box(card).Center.X + 2f);
+    }
+
+    [Fact]
+    public void On_the_horse_selection_the_whole_horse_stands_in_the_picture_above_its_card_whichever_way_it_faces()
+    {
+        using var game = new MenuHost();
+        game.Click(MenuHost.Play);
+        game.Host.Step(MenuHost.CoverSeconds);
+        var horse = game.Engine.FindFirst<Horse>()!.SceneObject;
+        var card = Box(game.Object(MenuHost.Canvas + "HorseSelection/Card"));
+        var turntable = game.Engine.FindFirst<Canter.Content.Menus.Turntable>()!;
+        foreach (var yaw in new[] { MainMenu.HorseRestYaw, 90f, 180f, -90f })
+        {
+            turntable.Face(yaw);
+            game.Host.Step(2f);
+            var hooves = Enum.GetValues<Canter.Content.Art.HorseLeg>()
+                .Select(leg => horse.FindChild(Canter.Content.Art.HorseJoints.Hoof(leg))!.Transform.Position with { Y = 0f });
+            var ears = new[] { Canter.Content.Art.HorseJoints.EarLeft, Canter.Content.Art.HorseJoints.EarRight }
+                .Select(ear => horse.FindChild(ear)!.Transform.Position);
+            foreach (var point in hooves.Concat(ears))
+            {
+                var screen = Camera.Main!.WorldToScreenPoint(point);
+                Assert.True(screen.Z > 0f && screen.X is > 0f and < 1280f && screen.Y < 720f, $"Facing {yaw}°, {point} is out of the picture at {screen}.");
+                Assert.True(screen.Y > card.YMax + 5f, $"Facing {yaw}°, {point} falls at {screen.Y:0}, on the card (its top at {card.YMax:0}).");
+            }
+        }
     }
 
     /// <summary>No text or button of the menu's canvas reaches into the banner's box.</summary>
