@@ -19,6 +19,7 @@ public sealed class ChaseCamera : Component
     private bool _placed;
     private float _intro;
     private float _celebrate;
+    private float _pullUp;
     private CourseRoute? _centreOf;
     private Vector3 _centre;
 
@@ -69,7 +70,11 @@ public sealed class ChaseCamera : Component
         }
         else
         {
+            // Past the finish line the finish card is up while the horse pulls up: the view turns to
+            // keep the horse in the gap beside the card before it swings round.
+            if (Rider.Route is { } route && Rider.Distance > route.FinishDistance) _pullUp = MathUtil.Clamp01(_pullUp + real * 2f);
             (position, lookAt) = Chase();
+            lookAt = OffCentre(position, lookAt, MathUtil.SmoothStep(_pullUp));
             follow = dt <= 0f ? 0f : MathUtil.Clamp01(dt * 5f);
         }
         var obstacles = CameraObstacle.All;
@@ -164,12 +169,16 @@ public sealed class ChaseCamera : Component
         var around = Vector3.Normalize(Vector3.Lerp(-heading, heading * 0.95f - side * 0.3f, eased));
         var distance = float.Lerp(Distance, 9f, eased);
         var position = horse + around * distance + Vector3.UnitY * float.Lerp(Height, 2.1f, eased);
-        // Turn the view so the horse sits off centre, clear of the finish card.
+        return (position, OffCentre(position, horse + Vector3.UnitY * 1.4f, MathF.Max(eased, MathUtil.SmoothStep(_pullUp))));
+    }
+
+    /// <summary>The view from <paramref name="position"/> turned so <paramref name="lookAt"/> sits at <see cref="FinishHorseAt"/> across the picture (by <paramref name="amount"/>), clear of the finish card.</summary>
+    private Vector3 OffCentre(Vector3 position, Vector3 lookAt, float amount)
+    {
+        if (amount <= 0f) return lookAt;
         var aspect = Camera?.Aspect ?? 16f / 9f;
         var halfWidth = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad) * aspect;
-        var turn = -MathF.Atan((1f - 2f * FinishHorseAt) * halfWidth) * eased;
-        var towardsHorse = horse + Vector3.UnitY * 1.4f - position;
-        var lookAt = position + Vector3.Transform(towardsHorse, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turn));
-        return (position, lookAt);
+        var turn = -MathF.Atan((1f - 2f * FinishHorseAt) * halfWidth) * amount;
+        return position + Vector3.Transform(lookAt - position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turn));
     }
 }

@@ -91,9 +91,17 @@ public class CourseCameraTests
         }
 
         Assert.True(run.Ride(JumpJudgement.Perfect));
-        run.Host.Step(5f);
-        Assert.True(rider.HasFinished);
         var finished = run.Director.FinishedScreen!;
+        // The finish card is up while the horse still pulls up: from a moment after, the horse stays beside it.
+        run.Host.Step(0.6f);
+        for (var t = 0.6f; t < 5f; t += 0.2f)
+        {
+            var body = OnScreen(horse.Position + Vector3.UnitY * 1.2f);
+            Assert.True(body is not null, $"The horse is off screen {t:0.0} s after the finish.");
+            Assert.False(Covered(finished, body.Value), $"The horse is behind a finish card at {body} {t:0.0} s after the finish.");
+            run.Host.Step(0.2f);
+        }
+        Assert.True(rider.HasFinished);
         // The horse's head and chest, the rider's head and the hooves: the whole pair, and clear of the cards.
         var front = horse.Position + rider.Heading * 0.9f;
         foreach (var (what, point) in new[]
