@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Text;
 using Canter.Engine.Rendering;
@@ -9,8 +10,8 @@ namespace Canter.Desktop.Host;
 /// <summary>
 /// One log line for every frame over 33 ms, saying where its time went: the window and input, the
 /// engine's update, each draw layer (with the shadow map), the swap, what ran after drawing (scene
-/// loads happen there), the meshes, textures and fonts uploaded, the collections that ran, what was
-/// allocated and the main thread's own CPU time (less than the frame when the machine is busy). A
+/// loads happen there), the meshes, textures and fonts uploaded, the collections that ran, the
+/// methods compiled on the main thread, what was allocated and the main thread's own CPU time (less than the frame when the machine is busy). A
 /// frame under the line costs a few counter reads and allocates nothing.
 /// </summary>
 internal sealed class SlowFrameLog
@@ -24,6 +25,8 @@ internal sealed class SlowFrameLog
     private long _threadAllocated;
     private TimeSpan _pause;
     private double _cpuMilliseconds;
+    private TimeSpan _jitTime;
+    private long _jitMethods;
 
     public SlowFrameLog(IReadOnlyList<IDrawLayer> layers)
     {
@@ -50,6 +53,8 @@ internal sealed class SlowFrameLog
         var threadAllocated = GC.GetAllocatedBytesForCurrentThread() - _threadAllocated;
         var pause = GC.GetTotalPauseDuration() - _pause;
         var cpu = _cpuClockMissing ? -1.0 : ThreadCpuMilliseconds() - _cpuMilliseconds;
+        var jit = JitInfo.GetCompilationTime(currentThread: true) - _jitTime;
+        var jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true) - _jitMethods;
         Snapshot();
         if (!(milliseconds > ThresholdMilliseconds)) return null;
 
@@ -76,6 +81,7 @@ internal sealed class SlowFrameLog
         line.Append(c, $", rest {Milliseconds(marks.FrameEnd - marks.TickEnd):F1}");
         line.Append(c, $"; uploads {statistics.MeshUploads} meshes, {statistics.TextureUploads} textures, {statistics.FontLoads} fonts in {statistics.UploadMilliseconds:F1} ms");
         line.Append(c, $"; collections gen0 +{gen0}, gen1 +{gen1}, gen2 +{gen2}, paused {pause.TotalMilliseconds:F1} ms");
+        line.Append(c, $"; compiled {jitMethods} methods in {jit.TotalMilliseconds:F1} ms");
         line.Append(c, $"; allocated {allocated / 1024.0:F0} kB ({threadAllocated / 1024.0:F0} kB on the main thread)");
         line.Append(c, $"; triangles {statistics.MainTriangles} + {statistics.ShadowTriangles}.");
         return line.ToString();
@@ -90,6 +96,8 @@ internal sealed class SlowFrameLog
         _threadAllocated = GC.GetAllocatedBytesForCurrentThread();
         _pause = GC.GetTotalPauseDuration();
         _cpuMilliseconds = ThreadCpuMilliseconds();
+        _jitTime = JitInfo.GetCompilationTime(currentThread: true);
+        _jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true);
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
