@@ -22,7 +22,23 @@ public sealed class LoadOperation : IAwaitable
 
     public bool IsDone { get; internal set; }
 
-    public bool AllowSceneActivation { get; set; } = true;
+    public bool AllowSceneActivation
+    {
+        get => _allowSceneActivation;
+        set
+        {
+            _allowSceneActivation = value;
+            if (!value) WasHeld = true;
+        }
+    }
+
+    private bool _allowSceneActivation = true;
+
+    /// <summary>Whether activation was ever held: the caller keeps a loading screen up until it is allowed.</summary>
+    internal bool WasHeld { get; private set; }
+
+    /// <summary>Whether the scenes this load replaces have already been unloaded, a frame before it builds.</summary>
+    internal bool ReplacedScenesUnloaded { get; set; }
 
     public Scene? Scene { get; internal set; }
 

@@ -135,6 +135,15 @@ public sealed class SceneManager
             operation.FramesLoading++;
             operation.Progress = Math.Min(0.9f, 0.9f * operation.FramesLoading / AsyncLoadFrames);
             if (operation.FramesLoading < AsyncLoadFrames || !operation.AllowSceneActivation) break;
+            if (operation is { Mode: LoadSceneMode.Single, WasHeld: true, ReplacedScenesUnloaded: false })
+            {
+                // Behind a loading screen the old scenes go at the end of one frame and the new one is
+                // built at the end of the next, so no frame pays for both.
+                operation.ReplacedScenesUnloaded = true;
+                foreach (var replaced in _loaded.ToArray()) UnloadNow(replaced);
+                EnsureActiveScene();
+                break;
+            }
             _pending.RemoveAt(0);
             var scene = Activate(operation.Definition, operation.Mode);
             operation.Complete(scene);

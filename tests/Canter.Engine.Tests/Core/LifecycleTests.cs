@@ -225,10 +225,33 @@ public class LifecycleTests : IDisposable
         Assert.False(operation.IsDone);
         Assert.NotNull(_host.Engine.Find("MenuThing"));
 
+        // Released, the old scene goes at the end of one frame and the new one is built at the end of the next.
         operation.AllowSceneActivation = true;
+        _host.Frame();
+        Assert.False(operation.IsDone);
+        Assert.Null(_host.Engine.Find("MenuThing"));
+        Assert.Null(_host.Engine.Find("CourseThing"));
         _host.Frame();
         Assert.True(operation.IsDone);
         Assert.Equal(1f, operation.Progress);
+        Assert.NotNull(_host.Engine.Find("CourseThing"));
+        Assert.Equal("Course", _host.Engine.Scenes.ActiveScene.Name);
+        Assert.Single(_host.Engine.Scenes.Loaded);
+    }
+
+    [Fact]
+    public void An_asynchronous_load_never_held_replaces_the_scene_in_one_frame()
+    {
+        var scenes = _host.Engine.Scenes;
+        scenes.Register(0, "Menu", _ => new SceneObject("MenuThing"));
+        scenes.Register(6, "Course", _ => new SceneObject("CourseThing"));
+        scenes.Load(0);
+
+        var operation = scenes.LoadAsync(6);
+        _host.StepFrames(SceneManager.AsyncLoadFrames - 1);
+        Assert.NotNull(_host.Engine.Find("MenuThing"));
+        _host.Frame();
+        Assert.True(operation.IsDone);
         Assert.Null(_host.Engine.Find("MenuThing"));
         Assert.NotNull(_host.Engine.Find("CourseThing"));
     }
