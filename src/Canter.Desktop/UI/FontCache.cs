@@ -42,6 +42,9 @@ internal sealed class FontCache : IFontMetrics
     /// <summary>Goes up with every font loaded, so text measured with a stand-in is laid out again.</summary>
     public int Revision { get; private set; }
 
+    /// <summary>Goes up every time a size not loaded yet is drawn or measured with a stand-in.</summary>
+    public int Borrows { get; private set; }
+
     /// <summary>True when no system font was found and raylib's own is used.</summary>
     public bool UsesFallback { get; private set; }
 
@@ -116,6 +119,7 @@ internal sealed class FontCache : IFontMetrics
             {
                 near.LastUsed = _frame;
                 drawSize = pixelSize;
+                Borrows++;
                 return near;
             }
             if (_fonts.Count >= MaximumFonts) EvictOldest();

@@ -13,10 +13,17 @@ namespace Canter.Desktop.UI;
 /// shapes through the rounded-box program, sprites uploaded on first use (again when their
 /// pixels change), and text from a system TrueType font at the exact pixel size asked for. While
 /// loaded it is the engine's font metrics, so text breaks where it is drawn.
+/// Runs of the list that stay the same frame after frame, at its start and at its end, are drawn
+/// once into pictures that are then laid over the frame (see <see cref="UiLayerCache"/>): a
+/// software rasteriser pays per pixel for every soft panel, and most screens hold still.
 /// </summary>
 public sealed class UiRenderer : IDrawLayer
 {
     private const int Quads = 7;
+    // A run shorter than this is drawn straight; so is one that has not stayed the same for three frames.
+    private const int FewestCached = 3;
+    // A picture not laid over for this many frames is freed.
+    private const int CacheIdleFrames = 120;
 
     private readonly FontCache _fonts = new();
     private readonly GpuResourceCache _textures = new();
@@ -24,6 +31,12 @@ public sealed class UiRenderer : IDrawLayer
     private int[] _codepoints = new int[128];
     // One shape program for each set of features, made when first needed.
     private readonly ShapeProgram?[] _programs = new ShapeProgram?[(int)UiShapeFeatures.All + 1];
+    private readonly UiListSnapshot _lastFrame = new();
+    private readonly UiLayerCache _below = new();
+    private readonly UiLayerCache _above = new();
+    private int _lastSamePrefix;
+    private int _lastSameSuffix;
+    private (int Width, int Height, float Scale, int FontRevision) _cachedFor;
     private bool _loaded;
     private bool _warnedFallback;
     private Engine.Engine? _metricsEngine;
@@ -61,7 +74,7 @@ public sealed class UiRenderer : IDrawLayer
         if (_list.Count == 0) return;
         try
         {
-            DrawList(scale, height);
+            DrawList(scale, width, height);
         }
         finally
         {
@@ -72,20 +85,127 @@ public sealed class UiRenderer : IDrawLayer
         }
     }
 
-    private void DrawList(float scale, int height)
+    private void DrawList(float scale, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var commands = _list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        var count = commands.Length;
+        var cachedFor = (width, height, scale, _fonts.Revision);
+        if (cachedFor != _cachedFor)
+        {
+            // Another size or newly loaded fonts: what the pictures show is not what would be drawn now.
+            _below.Clear();
+            _above.Clear();
+            _cachedFor = cachedFor;
+        }
+
+        // How much of the list, from either end, has stayed the same for three frames running.
+        var samePrefix = _lastFrame.SamePrefix(commands);
+        var sameSuffix = _lastFrame.SameSuffix(commands, samePrefix);
+        var steadyPrefix = Math.Min(samePrefix, _lastSamePrefix);
+        var steadySuffix = Math.Min(sameSuffix, _lastSameSuffix);
+        _lastSamePrefix = samePrefix;
+        _lastSameSuffix = sameSuffix;
+        _lastFrame.Take(commands);
+
+        var below = _below.Count <= count && _below.Matches(commands[.._below.Count]) ? _below.Count : 0;
+        // Recorded afresh when it no longer matches, or when it could hold a good deal more.
+        if (steadyPrefix >= Math.Max(FewestCached, below + FewestCached))
+            below = Record(_below, commands, 0, steadyPrefix, scale, width, height) ? steadyPrefix : 0;
+        var above = _above.Count <= count - below && _above.Matches(commands[(count - _above.Count)..]) ? _above.Count : 0;
+        var steadyAbove = Math.Min(steadySuffix, count - below);
+        if (steadyAbove >= Math.Max(FewestCached, above + FewestCached))
+            above = Record(_above, commands, count - steadyAbove, count, scale, width, height) ? steadyAbove : 0;
+
+        if (below > 0) _below.Composite();
+        else Idle(_below);
+        DrawRange(commands, below, count - above, scale, height);
+        if (above > 0) _above.Composite();
+        else Idle(_above);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawRange(ReadOnlySpan<UiDrawCommand> commands, int start, int end, float scale, int height)
+    {
+        for (var i = start; i < end; i++)
         {
             ref readonly var command = ref commands[i];
             if (command.Kind == UiDrawKind.Shape) DrawShape(command, scale, height);
             else DrawText(command, scale, height);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws commands start..end into the cache's picture; false when it could not be made.</summary>
+    private bool Record(UiLayerCache cache, ReadOnlySpan<UiDrawCommand> commands, int start, int end, float scale, int width, int height)
+    {
+        if (!cache.BeginRecording(width, height)) return false;
+        var borrows = _fonts.Borrows;
+        Rectangle covered = default;
+        try
+        {
+            DrawRange(commands, start, end, scale, height);
+            covered = Covered(commands[start..end], scale, width, height);
+        }
+        finally
+        {
+            // Text drawn with a stand-in font is drawn again until its own size is loaded.
+            cache.EndRecording(commands[start..end], covered, keep: _fonts.Borrows == borrows);
+        }
+        return true;
+    }
+
+    private static void Idle(UiLayerCache cache)
+    {
+        cache.Idle();
+        if (cache.IdleFrames == CacheIdleFrames) cache.Unload();
+    }
+
+    /// <summary>The frame pixels (Y down) the commands may touch, whole pixels within the frame.</summary>
+    private static Rectangle Covered(ReadOnlySpan<UiDrawCommand> commands, float scale, int width, int height)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var command in commands)
+        {
+            Vector2 low, high;
+            if (command.Kind == UiDrawKind.Shape)
+            {
+                var extent = ShapeExtent(command, scale);
+                var (sin, cos) = MathF.SinCos(command.Rotation);
+                var reach = new Vector2(MathF.Abs(cos) * extent.X + MathF.Abs(sin) * extent.Y, MathF.Abs(sin) * extent.X + MathF.Abs(cos) * extent.Y);
+                var center = new Vector2(command.Center.X * scale, height - command.Center.Y * scale);
+                low = center - reach;
+                high = center + reach;
+            }
+            else
+            {
+                // No glyph is wider than its size, nor reaches further below its line than half of it.
+                var size = command.PixelSize * scale;
+                var topLeft = new Vector2(MathF.Round(command.Position.X * scale), MathF.Round(height - command.Position.Y * scale));
+                low = topLeft - new Vector2(size * 0.25f + 2f);
+                high = topLeft + new Vector2(size * (command.TextLength + 0.25f) + 2f, size * 1.5f + 2f);
+            }
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
+        }
+        var x0 = Math.Clamp(MathF.Floor(min.X), 0f, width);
+        var y0 = Math.Clamp(MathF.Floor(min.Y), 0f, height);
+        var x1 = Math.Clamp(MathF.Ceiling(max.X), 0f, width);
+        var y1 = Math.Clamp(MathF.Ceiling(max.Y), 0f, height);
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
+    }
+
+    /// <summary>Half the size of the quad a shape is drawn on, in frame pixels: the box, its shadow and a pixel of smoothing.</summary>
+    private static Vector2 ShapeExtent(in UiDrawCommand command, float scale)
+    {
+        var half = command.HalfSize * scale;
+        var shadowOffset = command.ShadowOffset * scale;
+        var shadowBlur = command.ShadowBlur * scale;
+        var reach = command.ShadowColor.A > 0f ? Vector2.Abs(shadowOffset) + new Vector2(shadowBlur * 1.5f + 2f) : new Vector2(2f);
+        return half + reach;
     }
 
     public void Unload()
@@ -93,6 +213,9 @@ public sealed class UiRenderer : IDrawLayer
         if (!_loaded) return;
         _fonts.Unload();
         _textures.Clear();
+        _below.Unload();
+        _above.Unload();
+        _lastFrame.Clear();
         for (var i = 0; i < _programs.Length; i++)
         {
             _programs[i]?.Program.Unload();
@@ -109,8 +232,7 @@ public sealed class UiRenderer : IDrawLayer
         if (half.X <= 0f || half.Y <= 0f) return;
         var shadowOffset = command.ShadowOffset * scale;
         var shadowBlur = command.ShadowBlur * scale;
-        var reach = command.ShadowColor.A > 0f ? Vector2.Abs(shadowOffset) + new Vector2(shadowBlur * 1.5f + 2f) : new Vector2(2f);
-        var extent = half + reach;
+        var extent = ShapeExtent(command, scale);
 
         var features = UiShapeFeatures.None;
         if (command.Sprite is not null) features |= UiShapeFeatures.Textured;
