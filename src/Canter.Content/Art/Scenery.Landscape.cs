@@ -49,7 +49,8 @@ public static partial class Scenery
         var broad = Noise.Fractal(around * 6f, 7.5f, 2, seed + 5, periodX: 6);
         return theme switch
         {
-            Theme.UK => 6f + 18f * broad + 5f * n,
+            // Gentle downs: taller, the haze turned the highest into one flat grey wall over the hedges.
+            Theme.UK => 4f + 9f * broad + 3f * n,
             // Jagged: the ridges' noise folded into peaks.
             Theme.US => 10f + 34f * broad * (1f - MathF.Abs(2f * n - 1f)) + 6f * n,
             // Flat-topped mesas with steep sides over a low plain.
