@@ -3,6 +3,14 @@ namespace Canter.Desktop;
 /// <summary>One layer of a drawn frame (the 3D world, then the UI over it), drawn in order by the host.</summary>
 public interface IDrawLayer
 {
+    /// <summary>
+    /// Starts, on another core, whatever loading needs no window (finding and reading files), so it runs
+    /// while the window opens; called once before <see cref="Load"/>, which waits for it.
+    /// </summary>
+    void Prepare()
+    {
+    }
+
     /// <summary>Loads GPU resources once the window exists.</summary>
     void Load();
 

@@ -60,6 +60,7 @@ public sealed class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(layers);
         var startup = Stopwatch.StartNew();
+        foreach (var layer in layers) Guard(layer, "prepare", static l => l.Prepare());
         StartTimeline.Mark("window asked for");
         if (!TryOpenWindow())
         {
@@ -200,7 +201,7 @@ public sealed class DesktopHost
             _marks.TickStart = Stopwatch.GetTimestamp();
             _engine.Tick(frameSeconds);
             _marks.TickEnd = Stopwatch.GetTimestamp();
-            if (FramesDrawn == 1) LogFirstFrame(startup);
+            if (FramesDrawn == 1) LogFirstFrame(startup, statistics);
             if (_options.MaxFrames is { } limit && FramesDrawn >= limit) break;
             var now = clock.Elapsed;
             frameSeconds = (now - previous).TotalSeconds;
@@ -214,13 +215,14 @@ public sealed class DesktopHost
         if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
 
-    private static void LogFirstFrame(Stopwatch startup)
+    private static void LogFirstFrame(Stopwatch startup, RenderStatistics first)
     {
         // From the process's start, so the runtime, content and the first scene are counted too.
         using var process = Process.GetCurrentProcess();
         var sinceStart = DateTime.Now - process.StartTime;
         Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start ({startup.Elapsed.TotalMilliseconds:F0} ms after the window was asked for).");
         if (StartTimeline.Close() is { } timeline) Log.Info(timeline);
+        Log.Info($"The first frame uploaded {first.MeshUploads} meshes, {first.TextureUploads} textures and {first.FontLoads} font sizes in {first.UploadMilliseconds:F0} ms, and drew its shadows in {first.ShadowMilliseconds:F0} ms.");
     }
 
     private static void LogSummary(FrameTimeSummary frameTimes, TriangleSummary triangles)

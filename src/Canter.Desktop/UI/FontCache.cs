@@ -31,6 +31,7 @@ internal sealed class FontCache : IFontMetrics
 
     private readonly Dictionary<(int Size, bool Bold), Entry> _fonts = new();
     private readonly Dictionary<(int Size, bool Bold), Streak> _asked = new();
+    private Task<(string? BoldPath, string? RegularPath, byte[]? Bold, byte[]? Regular)>? _finding;
     private byte[]? _boldData;
     private byte[]? _regularData;
     private long _frame;
@@ -52,14 +53,30 @@ internal sealed class FontCache : IFontMetrics
 
     public string? RegularPath { get; private set; }
 
+    /// <summary>
+    /// Starts finding and reading the font files on another core (asking fontconfig means running its
+    /// program, tens of milliseconds): it needs no window, so it runs while one opens. <see cref="Load()"/> waits for it.
+    /// </summary>
+    public void Prepare() => _finding ??= Task.Run(Find);
+
     public void Load()
     {
-        BoldPath = FontLocator.Find(bold: true);
-        RegularPath = FontLocator.Find(bold: false) ?? BoldPath;
-        BoldPath ??= RegularPath;
-        _boldData = Read(BoldPath);
-        _regularData = Read(RegularPath) ?? _boldData;
+        Prepare();
+        var found = _finding!.GetAwaiter().GetResult();
+        _finding = null;
+        (BoldPath, RegularPath, _boldData, _regularData) = found;
         UsesFallback = _boldData is null;
+    }
+
+    private static (string? BoldPath, string? RegularPath, byte[]? Bold, byte[]? Regular) Find()
+    {
+        string? bold = null;
+        string? regular = null;
+        Parallel.Invoke(() => bold = FontLocator.Find(bold: true), () => regular = FontLocator.Find(bold: false));
+        regular ??= bold;
+        bold ??= regular;
+        var boldData = Read(bold);
+        return (bold, regular, boldData, Read(regular) ?? boldData);
     }
 
     private int _loadsSinceTaken;

@@ -41,6 +41,8 @@ public sealed class UiRenderer : IDrawLayer
     private bool _warnedFallback;
     private Engine.Engine? _metricsEngine;
 
+    public void Prepare() => _fonts.Prepare();
+
     public void Load()
     {
         // The plain box and the shadowed panel are most of any screen.
