@@ -46,7 +46,8 @@ public sealed class MockOutScene : CareScene
 
     protected override float HorseYaw => -80f;
 
-    protected override Vector3 HorseAt => new(2.4f, 0f, -0.6f);
+    // Back at the bed's edge, so the whole horse stands clear above the stats panel and off the spots.
+    protected override Vector3 HorseAt => new(2.4f, 0f, -2.2f);
 
     protected override IReadOnlyList<CareReward> Rewards { get; } = [new(StatType.Energy, 25), new(StatType.Love, 10), new(StatType.XP, 10)];
 

@@ -17,8 +17,8 @@ public sealed class PaddockCleanUpScene : CareScene
 {
     private static readonly Vector3[] Spots =
     [
-        new(-1.6f, 0f, 2.2f), new(0.4f, 0f, 3.4f), new(2.0f, 0f, 2.6f),
-        new(-0.6f, 0f, 1.2f), new(3.4f, 0f, 1.4f), new(-2.6f, 0f, 3.6f),
+        new(-1.6f, 0f, 2.2f), new(0.4f, 0f, 3.4f), new(1.5f, 0f, 2.6f),
+        new(-0.6f, 0f, 1.2f), new(2.2f, 0f, 0.4f), new(-2.6f, 0f, 3.6f),
     ];
 
     /// <summary>The droppings to rake; a quest can follow the counter's steps.</summary>
