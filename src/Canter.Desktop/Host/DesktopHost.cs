@@ -189,6 +189,11 @@ public sealed class DesktopHost
         var triangles = new TriangleSummary();
         var statistics = _engine.GetSystem<RenderWorld>().Statistics;
         var slowFrames = _options.LogSlowFrames ? new SlowFrameLog(_drawer!.Layers) : null;
+        var trim = new SceneLoadTrim();
+        void Loaded(Scene scene) => trim.SceneLoaded(FramesDrawn);
+        _engine.Scenes.SceneLoaded += Loaded;
+        // The first scene was built before the loop: its scratch goes the same way.
+        trim.SceneLoaded(FramesDrawn);
         _marks.FrameEnd = Stopwatch.GetTimestamp();
         while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -211,7 +216,9 @@ public sealed class DesktopHost
             _marks.FrameEnd = Stopwatch.GetTimestamp();
             if (slowFrames?.Finish(FramesDrawn, sceneBefore, _engine.Scenes.ActiveScene.Name, _marks, _drawer, statistics) is { } line)
                 Log.Info(line);
+            trim.AfterFrame(FramesDrawn);
         }
+        _engine.Scenes.SceneLoaded -= Loaded;
         if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
 
