@@ -91,9 +91,10 @@ public abstract class ChampionshipScene : ISceneBuilder
         judgements.Course = course;
 
         CourseHud.Build(canvas, style, core, director, judgements, uiSound, horse.Bursts, GoodWindow, PerfectWindow);
+        // Under the screens: a pause during the count holds its number, which the pause panel covers.
+        director.Countdown = CourseCountdown.Build(canvas, core, uiSound);
         var screens = CourseScreens.Build(canvas, style, core, director, uiSound);
         director.StartScreen = screens.Start;
-        director.Countdown = CourseCountdown.Build(canvas, core, uiSound);
         director.PauseScreen = screens.Pause;
         director.FinishedScreen = screens.Finished;
         director.FailedScreen = screens.Failed;

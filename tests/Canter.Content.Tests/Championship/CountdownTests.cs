@@ -26,4 +26,22 @@ public class CountdownTests
         Assert.Equal(["3", "2", "1", "Go!"], seen);
         Assert.Equal("Go!", setOffAt);
     }
+
+    [Fact]
+    public void A_pause_during_the_count_holds_the_number_under_the_pause_panel()
+    {
+        using var run = new ChampionshipRun();
+        run.Start();
+        run.Host.Step(CourseCountdown.Beat * 1.5f);
+        run.Host.PressKey(Key.Escape);
+        var count = run.Engine.FindAll<Text>().Single(t => t.SceneObject.Name == "Number" && t.SceneObject.Parent!.Name == "Countdown").SceneObject.Parent!;
+        var pause = run.Director.PauseScreen!;
+        Assert.True(pause.ActiveInHierarchy && count.ActiveInHierarchy, "Paused with a number showing.");
+        run.Host.Step(2f);
+        Assert.True(count.ActiveInHierarchy, "The pause holds the count.");
+        // One canvas draws its children in order: the panel must come after the number to cover it.
+        Assert.Same(count.Parent, pause.Parent);
+        var order = pause.Parent!.Children.ToList();
+        Assert.True(order.IndexOf(count) < order.IndexOf(pause), "The countdown's number is drawn over the pause panel.");
+    }
 }
