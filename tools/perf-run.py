@@ -9,6 +9,7 @@ rounds moves both sides of a ratio together.
 
     python3 tools/perf-run.py                 # 5 rounds, builds Release first
     python3 tools/perf-run.py --rounds 3 --course-frames 900 --no-build
+    python3 tools/perf-run.py --rounds 3 --only uk,us --slow-frames   # and where each frame over 50 ms went
 
 Without a display it runs itself under xvfb-run at 1280x720x24.
 """
@@ -31,6 +32,8 @@ FRAMES = re.compile(r"Frame times over (\d+) frames .*?mean ([\d.]+) ms, 95th pe
                     r"(\d+) over 16.7 ms, (\d+) over 33.3 ms, (\d+) over 50 ms")
 TRIANGLES = re.compile(r"Triangles a frame over \d+ frames: main mean (\d+), most (\d+); shadow mean (\d+), most (\d+)")
 PEAK = re.compile(r"Peak resident memory (\d+) MB")
+SLOW = re.compile(r"Slow frame (\d+) in (.*?): ([\d.]+) ms(.*)")
+HITCH_MS = 50.0
 
 
 def run(command, timeout):
@@ -97,6 +100,8 @@ def main():
     parser.add_argument("--no-build", action="store_true")
     parser.add_argument("--verbose", action="store_true", help="print the end of every game run's log")
     parser.add_argument("--only", help="comma-separated runs to do: start,menu,uk,us")
+    parser.add_argument("--slow-frames", action="store_true",
+                        help="run the game with --log-slow-frames and print where each frame over 50 ms went (the first 30 frames left out, as in the figures)")
     options = parser.parse_args()
 
     if not os.environ.get("DISPLAY") and shutil.which("xvfb-run"):
@@ -129,7 +134,13 @@ def main():
                 output, first = run(command, 600)
                 anchors[anchor_name].append(figures(output, first, name == "start"))
             command, data = game_command()
+            if options.slow_frames and name != "start":
+                command.append("--log-slow-frames")
             output, first = run(command, 900)
+            if options.slow_frames:
+                for match in SLOW.finditer(output):
+                    if int(match[1]) > 30 and float(match[3]) > HITCH_MS:
+                        print(f"  {name}, round {round_number + 1}: frame {match[1]} in {match[2]}: {match[3]} ms{match[4]}", file=sys.stderr)
             if data:
                 shutil.rmtree(data, ignore_errors=True)
             results[name].append(figures(output, first, name == "start"))
