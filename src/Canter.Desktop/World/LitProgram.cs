@@ -3,18 +3,19 @@ using Canter.Engine.Rendering;
 
 namespace Canter.Desktop.World;
 
-/// <summary>The lit surface shader and the locations of its uniforms, looked up once.</summary>
+/// <summary>The lit surface shader for one shadow filter and the locations of its uniforms, looked up once.</summary>
 internal sealed class LitProgram
 {
     private readonly ShaderProgram _program;
     private readonly int _model, _normal, _viewProj, _light, _normalOffset;
     private readonly int _texture, _shadowMap, _color, _emission, _smoothness, _unlit, _doubleSided, _receiveShadows;
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams, _fadeColor, _fadeEnd;
-    private readonly int _shadowKernel, _shadowStrength, _shadowTexel, _shadowBias, _shadowFadeStart, _shadowFadeEnd;
+    private readonly int _shadowStrength, _shadowTexel, _shadowBias, _shadowFadeStart, _shadowFadeEnd;
 
-    public LitProgram()
+    public LitProgram(int shadowKernel)
     {
-        _program = ShaderProgram.Compile("lit", WorldShaders.LitVertex, WorldShaders.LitFragment);
+        ShadowKernel = shadowKernel;
+        _program = ShaderProgram.Compile($"lit (shadow filter {shadowKernel})", WorldShaders.LitVertex, WorldShaders.LitFragmentFor(shadowKernel));
         _model = _program.Location("matModel");
         _normal = _program.Location("matNormal");
         _viewProj = _program.Location("matViewProj");
@@ -37,13 +38,15 @@ internal sealed class LitProgram
         _fogParams = _program.Location("fogParams");
         _fadeColor = _program.Location("fadeColor");
         _fadeEnd = _program.Location("fadeEnd");
-        _shadowKernel = _program.Location("shadowKernel");
         _shadowStrength = _program.Location("shadowStrength");
         _shadowTexel = _program.Location("shadowTexel");
         _shadowBias = _program.Location("shadowBias");
         _shadowFadeStart = _program.Location("shadowFadeStart");
         _shadowFadeEnd = _program.Location("shadowFadeEnd");
     }
+
+    /// <summary>0 no shadows, 1 one tap, 2 bilinear, 3 3x3 tent.</summary>
+    public int ShadowKernel { get; }
 
     public void Use() => _program.Use();
 
@@ -61,7 +64,6 @@ internal sealed class LitProgram
         ShaderProgram.Set(_fadeColor, lighting.FadeColor);
         ShaderProgram.Set(_fadeEnd, view.Far);
         ShaderProgram.Set(_light, lighting.LightViewProjection);
-        ShaderProgram.Set(_shadowKernel, lighting.ShadowKernel);
         ShaderProgram.Set(_shadowStrength, lighting.ShadowStrength);
         ShaderProgram.Set(_shadowTexel, new Vector2(lighting.ShadowTexel));
         ShaderProgram.Set(_shadowBias, lighting.ShadowBias);

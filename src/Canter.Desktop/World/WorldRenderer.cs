@@ -38,6 +38,8 @@ public sealed partial class WorldRenderer : IDrawLayer
     private readonly QuadBatch _quads = new();
     private readonly DrawItemList _opaque = new();
     private readonly DrawItemList _transparent = new();
+    // One lit program for each shadow filter, made when first needed; _lit is the one drawing now.
+    private readonly LitProgram?[] _litPrograms = new LitProgram?[4];
     private LitProgram? _lit;
     private ShaderProgram? _depth;
     private ShaderProgram? _sky;
@@ -61,7 +63,9 @@ public sealed partial class WorldRenderer : IDrawLayer
 
     public void Load()
     {
-        _lit = new LitProgram();
+        // Shadows at the lowest quality and none at all: the programs a software driver draws with.
+        LitFor(0);
+        _lit = LitFor(RenderQuality.ForLevel(0).ShadowKernel);
         _depth = ShaderProgram.Compile("shadow depth", WorldShaders.DepthVertex, WorldShaders.DepthFragment);
         _depthModel = _depth.Location("matModel");
         _depthLight = _depth.Location("matLight");
@@ -117,8 +121,12 @@ public sealed partial class WorldRenderer : IDrawLayer
                 program!.Use();
                 DrawFullScreenTriangle();
             }
-            _lit!.Use();
-            DrawFullScreenTriangle();
+            foreach (var lit in _litPrograms)
+            {
+                if (lit is null) continue;
+                lit.Use();
+                DrawFullScreenTriangle();
+            }
         }
         finally
         {
@@ -139,7 +147,12 @@ public sealed partial class WorldRenderer : IDrawLayer
         UnloadTargets();
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _sceneTarget = default;
-        _lit?.Unload();
+        for (var i = 0; i < _litPrograms.Length; i++)
+        {
+            _litPrograms[i]?.Unload();
+            _litPrograms[i] = null;
+        }
+        _lit = null;
         _depth?.Unload();
         _sky?.Unload();
         _particles?.Unload();
@@ -207,6 +220,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             lighting.ShadowFadeStart = quality.ShadowDistance * 0.8f;
         }
 
+        _lit = LitFor(lighting.ShadowKernel);
         BindTarget(framebuffer, width, height);
         Rlgl.ClearColor(clear.Color.R8, clear.Color.G8, clear.Color.B8, 255);
         Rlgl.ClearScreenBuffers();
@@ -273,6 +287,8 @@ public sealed partial class WorldRenderer : IDrawLayer
             }
         }
     }
+
+    private LitProgram LitFor(int shadowKernel) => _litPrograms[shadowKernel] ??= new LitProgram(shadowKernel);
 
     private Lighting BuildLighting(RenderSettings settings, Light? sun)
     {

@@ -39,8 +39,14 @@ internal static class WorldShaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit surface program for one shadow filter (0 none, 1 one tap, 2 bilinear, 3 3x3 tent):
+    /// a software rasteriser runs every branch, so the filter is compiled in rather than chosen by a uniform.
+    /// </summary>
+    public static string LitFragmentFor(int shadowKernel) =>
+        $"#version 330\n#define SHADOW_KERNEL {Math.Clamp(shadowKernel, 0, 3)}\n" + LitFragment;
+
+    private const string LitFragment = """
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec2 fragUv;
@@ -66,7 +72,6 @@ internal static class WorldShaders
         uniform vec3 fadeColor;         // what the far end of the view fades into
         uniform float fadeEnd;          // the far clipping distance
 
-        uniform int shadowKernel;       // 0 none, 1 one tap, 2 bilinear, 3 3x3 tent
         uniform float shadowStrength;
         uniform vec2 shadowTexel;       // 1 / shadow map size
         uniform float shadowBias;
@@ -114,15 +119,22 @@ internal static class WorldShaders
 
         float sunVisibility(float distanceToCamera)
         {
-            if (shadowKernel == 0 || receiveShadows < 0.5) return 1.0;
+        #if SHADOW_KERNEL == 0
+            return 1.0;
+        #else
+            if (receiveShadows < 0.5) return 1.0;
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float lit;
-            if (shadowKernel == 1) lit = shadowTap(p.xy, p.z);
-            else if (shadowKernel == 2) lit = shadowBilinear(p.xy, p.z);
-            else lit = shadowTent(p.xy, p.z);
+        #if SHADOW_KERNEL == 1
+            float lit = shadowTap(p.xy, p.z);
+        #elif SHADOW_KERNEL == 2
+            float lit = shadowBilinear(p.xy, p.z);
+        #else
+            float lit = shadowTent(p.xy, p.z);
+        #endif
             float fade = clamp((distanceToCamera - shadowFadeStart) / max(shadowFadeEnd - shadowFadeStart, 0.001), 0.0, 1.0);
             return mix(1.0, mix(1.0, lit, shadowStrength), 1.0 - fade);
+        #endif
         }
 
         float fogAmount(float distanceToCamera)
