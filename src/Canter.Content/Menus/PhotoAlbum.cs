@@ -20,10 +20,14 @@ internal static class PhotoAlbum
     {
         var album = Ui.Node(canvas, "Photos");
         album.AddComponent<PopIn>().Sound = whoosh;
-        var card = Ui.Panel(album, "Card", Place.Center(1560f, 860f), padding: 44f, spacing: 24f);
+        var gridHeight = Rows * Thumb.Y + (Rows - 1) * 26f;
+        // Title, the photos' space and Back, so Back keeps its place at the bottom however many photos there are.
+        var card = Ui.Panel(album, "Card", Place.Center(1560f, 88f + 90f + gridHeight + Ui.ButtonHeight + 10f + 2f * 24f), padding: 44f, spacing: 24f);
         Ui.Title(card, "Photos", 68f, Place.Sized(0f, 90f));
         var loader = album.AddComponent<PhotoAlbumLoader>();
-        var grid = Ui.Column(card, "Grid", Place.Sized(0f, Rows * Thumb.Y + (Rows - 1) * 26f), spacing: 26f);
+        // The empty album's line stands in the photos' space, over the empty grid.
+        var body = Ui.Node(card, "Body", Place.Sized(0f, gridHeight));
+        var grid = Ui.Column(body, "Grid", Place.Fill(), spacing: 26f);
         for (var r = 0; r < Rows; r++)
         {
             var row = Ui.Row(grid, "Row" + (r + 1), Place.Sized(0f, Thumb.Y), spacing: 26f);
@@ -37,7 +41,7 @@ internal static class PhotoAlbum
                 loader.Frames.Add(picture);
             }
         }
-        var empty = Ui.Label(card, "No photos yet. Press the camera button (C) in any care activity to take one.", 36f, Place.Sized(0f, 80f), Palette.InkSoft, name: "Empty");
+        var empty = Ui.Label(body, "No photos yet. Press the camera button (C) in any care activity to take one.", 36f, Place.Center(1300f, 100f), Palette.InkSoft, name: "Empty");
         empty.Wrap = true;
         loader.Empty = empty.SceneObject;
         var buttons = Ui.Row(card, "Buttons", Place.Sized(0f, Ui.ButtonHeight + 10f));

@@ -34,9 +34,9 @@ public class PhotoTests
         game.Click("MenuCanvas/MainMenu/Photos");
         var album = game.Engine.FindFirst<PhotoAlbumLoader>()!;
         Assert.Equal([photo], album.Shown);
-        Assert.True(game.IsActive("MenuCanvas/Photos/Card/Grid/Row1/Photo1"));
-        Assert.False(game.IsActive("MenuCanvas/Photos/Card/Grid/Row1/Photo2"));
-        Assert.False(game.IsActive("MenuCanvas/Photos/Card/Empty"));
+        Assert.True(game.IsActive("MenuCanvas/Photos/Card/Body/Grid/Row1/Photo1"));
+        Assert.False(game.IsActive("MenuCanvas/Photos/Card/Body/Grid/Row1/Photo2"));
+        Assert.False(game.IsActive("MenuCanvas/Photos/Card/Body/Empty"));
         game.Host.PressKey(Key.Escape);
         game.Host.StepFrames(1);
         Assert.True(game.IsActive("MenuCanvas/MainMenu"));
