@@ -167,7 +167,7 @@ public sealed class ChaseCamera : Component
         var heading = Rider.Heading;
         var side = Vector3.Cross(Vector3.UnitY, heading);
         var around = Vector3.Normalize(Vector3.Lerp(-heading, heading * 0.95f - side * 0.3f, eased));
-        var distance = float.Lerp(Distance, 9f, eased);
+        var distance = float.Lerp(Distance, 7f, eased);
         var position = horse + around * distance + Vector3.UnitY * float.Lerp(Height, 2.1f, eased);
         return (position, OffCentre(position, horse + Vector3.UnitY * 1.4f, MathF.Max(eased, MathUtil.SmoothStep(_pullUp))));
     }
