@@ -122,8 +122,10 @@ public sealed class Toast : Component
         for (var i = 0; i < _words.Count; i++)
         {
             var text = _words[i];
-            if (!text.IsActiveAndEnabled || text.SceneObject.IsDestroyed || text.Content.Length == 0 || !Seen(text)) continue;
-            if (Ink(text).Overlaps(box)) count++;
+            if (!text.IsActiveAndEnabled || text.SceneObject.IsDestroyed || !Seen(text)) continue;
+            // Measured from the text's characters: reading Content could make a string of a counter's buffer.
+            var ink = Ink(text);
+            if (ink.Width > 0f && ink.Overlaps(box)) count++;
         }
         return count;
     }
