@@ -17,13 +17,16 @@ public static class ContentCatalog
 
     private static readonly MethodInfo[] AssetInstallers = typeof(ContentCatalog).Assembly
         .GetTypes()
-        .Where(t => t.GetCustomAttribute<DataAssetsAttribute>() is not null)
+        .Where(t => t.IsDefined(typeof(DataAssetsAttribute), inherit: false))
         .OrderBy(t => t.FullName, StringComparer.Ordinal)
         .Select(t => t.GetMethod("Install", BindingFlags.Public | BindingFlags.Static, [typeof(Canter.Engine.Engine)])
                      ?? throw new InvalidOperationException($"{t.Name} has no static Install(Engine)."))
         .ToArray();
 
     public static IReadOnlyList<ISceneBuilder> Scenes => Builders;
+
+    /// <summary>Looks the scenes and data assets up now (tens of milliseconds of reflection), so installing finds them ready.</summary>
+    public static void Warm() => _ = AssetInstallers;
 
     /// <summary>Registers every scene and data asset with the engine.</summary>
     public static void Install(Canter.Engine.Engine engine)

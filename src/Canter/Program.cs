@@ -77,6 +77,8 @@ public static class Program
                 StartTimeline.Mark("content installed");
                 if (commandLine.AdFill is { } fill) engine.Assets.Load<ZarnelMonetization.AdsEd>(ZarnelMonetization.AdsEd.databaseName)?.SetFillRate(fill);
                 sceneFound = LoadStartScene(engine, commandLine.Scene);
+                // The coats were painted on spare cores while the scene was built; they are drawn next.
+                HorseRecords.CoatsPainted.GetAwaiter().GetResult();
                 StartTimeline.Mark("first scene built");
             }
             int exitCode;
@@ -89,11 +91,12 @@ public static class Program
             {
                 // The content is installed and the first scene built on another core while the window opens:
                 // nothing in them waits for the window, and the window does not touch the engine until they are done.
-                var preparing = Task.Run(() =>
+                // A thread of its own, so it never queues behind the shared art being warmed on the pool.
+                var preparing = Task.Factory.StartNew(() =>
                 {
                     Prepare();
                     if (!sceneFound) engine.Application.Quit();
-                });
+                }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 exitCode = RunWindow(engine, commandLine, qualityChosen, preparing);
                 if (!sceneFound) exitCode = 2;
             }
@@ -108,16 +111,21 @@ public static class Program
     }
 
     /// <summary>
-    /// Paints the icons, the stable's coats and the welcome's portraits, writes the music and records the
-    /// horse's clips on spare cores while the content is installed and the first scene built: all are pure
-    /// and shared by every engine, so those find them ready instead of making them in turn.
+    /// Looks the content up, paints the icons, the stable's coats and the welcome's portraits, writes the
+    /// menu's music and records the horse's clips on spare cores while the engine is made and the first scene
+    /// built: all are pure and shared by every engine, so those find them ready instead of making them in turn.
     /// </summary>
-    private static void WarmSharedArt() => Task.Run(() => Parallel.Invoke(
-        HorseRecords.Warm,
-        Portraits.Warm,
-        SceneMusic.Warm,
-        () => _ = HorseClips.All,
-        () => Parallel.ForEach(Icons.All, icon => Icons.Paint(icon))));
+    private static void WarmSharedArt()
+    {
+        Task.Run(ContentCatalog.Warm);
+        // Started here and now, so everything after sees the coats as warming and waits for them only before drawing.
+        HorseRecords.Warm();
+        Task.Run(() => Parallel.Invoke(
+            Portraits.Warm,
+            SceneMusic.Warm,
+            () => _ = HorseClips.All,
+            () => Parallel.ForEach(Icons.All, icon => Icons.Paint(icon))));
+    }
 
     private static bool LoadStartScene(Engine.Engine engine, string? requested)
     {

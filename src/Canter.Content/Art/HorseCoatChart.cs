@@ -135,11 +135,14 @@ internal static class HorseCoatChart
         return texel / Size;
     }
 
+    // Asked for every texel of every coat: one array, not one a texel.
+    private static readonly Region[] Regions = Enum.GetValues<Region>();
+
     /// <summary>The region and (s, t) a texel of the picture shows, or null between charts.</summary>
     public static (Region Region, Vector2 St)? At(int x, int y)
     {
         float cx = x + 0.5f, cy = y + 0.5f;
-        foreach (var region in Enum.GetValues<Region>())
+        foreach (var region in Regions)
         {
             if (region == Region.Ear) continue;
             var chart = ChartOf(region);

@@ -16,12 +16,16 @@ internal static class HorseTextures
     private static readonly EngineStatic<Texture?> HairTexture = new();
 
     // A coat's picture is a pure function of the coat: painted once for the process, and every
-    // engine's texture wraps the same pixels (nothing writes to them).
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<HorseCoat, Lazy<byte[]>> Painted = new();
+    // engine's texture wraps the same pixels (nothing writes to them once painted).
+    private static readonly Dictionary<HorseCoat, Picture> Pictures = new();
 
     private static readonly Color White = Color.FromHex("#F3EFE7");
 
-    /// <summary>The engine's one picture of a coat (drawn in full colour: the skin material stays white).</summary>
+    /// <summary>
+    /// The engine's one picture of a coat (drawn in full colour: the skin material stays white). A coat
+    /// being painted by <see cref="Warm"/> comes back at once, its pixels still arriving: whoever warmed it
+    /// waits for the painting before anything is drawn. Any other coat is painted here and now.
+    /// </summary>
     public static Texture Coat(HorseCoat coat)
     {
         ArgumentNullException.ThrowIfNull(coat);
@@ -29,21 +33,62 @@ internal static class HorseTextures
         lock (coats)
         {
             if (coats.TryGetValue(coat, out var texture)) return texture;
-            var pixels = CoatPixels(coat);
-            texture = new Texture(HorseCoatChart.Size, HorseCoatChart.Size, pixels, $"HorseCoat{coat.Name}");
+            var picture = Start(coat, warming: false);
+            if (!picture.Warmed) picture.Painting.GetAwaiter().GetResult();
+            texture = new Texture(HorseCoatChart.Size, HorseCoatChart.Size, picture.Pixels, $"HorseCoat{coat.Name}");
             coats.Add(coat, texture);
             return texture;
         }
     }
 
-    /// <summary>Paints a coat's picture for the process now, unless it is painted already.</summary>
-    public static void Warm(HorseCoat coat) => _ = CoatPixels(coat);
+    /// <summary>Starts painting a coat's picture for the process on spare cores (unless it is started already); done when painted.</summary>
+    public static Task Warm(HorseCoat coat) => Start(coat, warming: true).Painting;
 
-    private static byte[] CoatPixels(HorseCoat coat) => Painted.GetOrAdd(coat, c => new Lazy<byte[]>(() => PaintPixels(c))).Value;
+    private static Picture Start(HorseCoat coat, bool warming)
+    {
+        Picture picture;
+        lock (Pictures)
+        {
+            if (Pictures.TryGetValue(coat, out var started)) return started;
+            picture = new Picture(new byte[HorseCoatChart.Size * HorseCoatChart.Size * 4], warming);
+            Pictures.Add(coat, picture);
+        }
+        if (warming) _ = Task.Run(() => picture.Paint(coat));
+        else picture.Paint(coat);
+        return picture;
+    }
 
-    private static byte[] PaintPixels(HorseCoat coat) =>
-        new Texture(HorseCoatChart.Size, HorseCoatChart.Size).Generate((x, y) =>
-            HorseCoatChart.At(x, y) is { } at ? Paint(coat, at.Region, at.St) : coat.Skin).Pixels;
+    private sealed class Picture(byte[] pixels, bool warmed)
+    {
+        private readonly TaskCompletionSource _painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public byte[] Pixels { get; } = pixels;
+
+        /// <summary>Started by a warm-up, whose caller waits for it before drawing.</summary>
+        public bool Warmed { get; } = warmed;
+
+        public Task Painting => _painted.Task;
+
+        // Row by row on spare cores: every texel is a pure function of the coat, and the menu's first frame wants four coats at once.
+        public void Paint(HorseCoat coat)
+        {
+            try
+            {
+                var picture = new Texture(HorseCoatChart.Size, HorseCoatChart.Size, Pixels);
+                Parallel.For(0, picture.Height, y =>
+                {
+                    for (var x = 0; x < picture.Width; x++)
+                        picture.SetPixel(x, y, HorseCoatChart.At(x, y) is { } at ? HorseTextures.Paint(coat, at.Region, at.St) : coat.Skin);
+                });
+                _painted.SetResult();
+            }
+            catch (Exception failure)
+            {
+                _painted.SetException(failure);
+                throw;
+            }
+        }
+    }
 
     /// <summary>The coat's colour at (s, t) metres of a region's chart.</summary>
     internal static Color Paint(HorseCoat coat, Region region, Vector2 st)

@@ -24,12 +24,11 @@ public static class SceneMusic
     /// <summary>The lively piece of the courses.</summary>
     public static Task<AudioClip> Gallop => SoundCache.Gallop;
 
-    /// <summary>Starts writing both pieces, so they are ready by the time a scene asks.</summary>
-    public static void Warm()
-    {
-        _ = Stroll;
-        _ = Gallop;
-    }
+    /// <summary>
+    /// Starts writing the menu's piece, so it is ready by the time the menu asks. The courses' piece is
+    /// written when first asked for, behind the course's loading screen, not while the game starts.
+    /// </summary>
+    public static void Warm() => _ = Stroll;
 
     public static VekMusicPlayer Add(Task<AudioClip> piece, float volume)
     {

@@ -28,8 +28,14 @@ public static class HorseRecords
         (Sunny, HorsePalette.Palomino, 5000),
     ];
 
-    /// <summary>Paints the stable's coats on spare cores, so installing the records finds them ready.</summary>
-    public static void Warm() => Parallel.ForEach(Stable, horse => HorseTextures.Warm(horse.Coat));
+    /// <summary>
+    /// Starts painting the stable's coats on spare cores, so installing the records need not wait for
+    /// them; <see cref="CoatsPainted"/> is done when they are in, and the first frame must wait for it.
+    /// </summary>
+    public static void Warm() => CoatsPainted = Task.WhenAll(Stable.Select(horse => HorseTextures.Warm(horse.Coat)));
+
+    /// <summary>Done once the coats <see cref="Warm"/> started are painted (at once without a warm-up).</summary>
+    public static Task CoatsPainted { get; private set; } = Task.CompletedTask;
 
     public static void Install(Canter.Engine.Engine engine)
     {
