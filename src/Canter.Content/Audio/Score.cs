@@ -9,6 +9,8 @@ namespace Canter.Content.Audio;
 internal sealed class Score
 {
     private readonly float[] _samples;
+    // One note at a time is made here, so a piece of hundreds of notes leaves no array a note behind.
+    private float[] _note = [];
 
     public Score(float beatsPerMinute, int beats)
     {
@@ -19,10 +21,11 @@ internal sealed class Score
     public float BeatSeconds { get; }
 
     /// <summary>Adds a sound starting at a beat (fractions allowed), wrapping its tail round to the start.</summary>
-    public void Add(Signal sound, float beat)
+    public void Add(Signal sound, float beat) => Add(sound.Samples, beat);
+
+    private void Add(ReadOnlySpan<float> samples, float beat)
     {
         var start = (int)MathF.Round(beat * BeatSeconds * Synth.SampleRate);
-        var samples = sound.Samples;
         for (var i = 0; i < samples.Length; i++) _samples[(start + i) % _samples.Length] += samples[i];
     }
 
@@ -30,8 +33,19 @@ internal sealed class Score
     public void Note(string note, float beat, float beats, Waveform waveform, float volume, Envelope envelope, float cutoff = 4000f) =>
         Tone(Synth.Note(note), beat, beats, waveform, volume, envelope, cutoff);
 
-    public void Tone(float frequency, float beat, float beats, Waveform waveform, float volume, Envelope envelope, float cutoff = 4000f) =>
-        Add(Synth.Tone(frequency, beats * BeatSeconds, waveform, volume).LowPass(cutoff).Shape(envelope), beat);
+    public void Tone(float frequency, float beat, float beats, Waveform waveform, float volume, Envelope envelope, float cutoff = 4000f)
+    {
+        // As Synth.Tone(...).LowPass(cutoff).Shape(envelope) would make it.
+        var seconds = beats * BeatSeconds;
+        if (!(seconds >= 0f) || !float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(beats), "A note lasts zero beats or more.");
+        var count = (int)MathF.Round(seconds * Synth.SampleRate);
+        if (_note.Length < count) _note = new float[count];
+        var note = _note.AsSpan(0, count);
+        Synth.Tone(note, frequency, waveform, volume);
+        Signal.LowPassInPlace(note, cutoff);
+        envelope.ApplyTo(note, Synth.SampleRate);
+        Add(note, beat);
+    }
 
     public AudioClip ToClip(string name, float peak)
     {

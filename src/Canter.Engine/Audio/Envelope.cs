@@ -18,6 +18,13 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>A slow swell and fade: ambient chords.</summary>
     public static readonly Envelope Pad = new(0.5f, 0.4f, 0.7f, 0.9f);
 
+    /// <summary>Shapes samples in place: the envelope fitted to their length at <paramref name="sampleRate"/>.</summary>
+    public void ApplyTo(Span<float> samples, int sampleRate)
+    {
+        var duration = (float)samples.Length / sampleRate;
+        for (var i = 0; i < samples.Length; i++) samples[i] *= Level((float)i / sampleRate, duration);
+    }
+
     /// <summary>The loudness 0..1 at <paramref name="time"/> seconds into a sound <paramref name="duration"/> seconds long.</summary>
     public float Level(float time, float duration)
     {

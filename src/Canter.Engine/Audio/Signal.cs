@@ -28,8 +28,9 @@ public sealed class Signal
     /// <summary>Shapes the loudness with an envelope fitted to this signal's length.</summary>
     public Signal Shape(Envelope envelope)
     {
-        var duration = Duration;
-        return Map((i, s) => s * envelope.Level((float)i / SampleRate, duration));
+        var result = _samples.ToArray();
+        envelope.ApplyTo(result, SampleRate);
+        return new Signal(result, SampleRate);
     }
 
     public Signal Gain(float gain) => Map((_, s) => s * gain);
@@ -53,15 +54,21 @@ public sealed class Signal
     /// <summary>Softens: keeps what is below the cutoff frequency (one pole).</summary>
     public Signal LowPass(float cutoffHz)
     {
-        var alpha = OnePole(cutoffHz);
-        var result = new float[_samples.Length];
-        var y = 0f;
-        for (var i = 0; i < result.Length; i++)
-        {
-            y += alpha * (_samples[i] - y);
-            result[i] = y;
-        }
+        var result = _samples.ToArray();
+        LowPassInPlace(result, cutoffHz, SampleRate);
         return new Signal(result, SampleRate);
+    }
+
+    /// <summary>The same filter as <see cref="LowPass(float)"/>, over samples in place.</summary>
+    public static void LowPassInPlace(Span<float> samples, float cutoffHz, int sampleRate = Synth.SampleRate)
+    {
+        var alpha = OnePole(cutoffHz, sampleRate);
+        var y = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            y += alpha * (samples[i] - y);
+            samples[i] = y;
+        }
     }
 
     /// <summary>Thins: keeps what is above the cutoff frequency (one pole).</summary>
@@ -133,10 +140,10 @@ public sealed class Signal
         return new Signal(result, SampleRate);
     }
 
-    private float OnePole(float cutoffHz)
+    private static float OnePole(float cutoffHz, int sampleRate)
     {
         var rc = 1f / (2f * MathF.PI * MathF.Max(cutoffHz, 1f));
-        var dt = 1f / SampleRate;
+        var dt = 1f / sampleRate;
         return dt / (rc + dt);
     }
 

@@ -19,6 +19,21 @@ public static class Synth
     public static Signal Tone(float frequency, float seconds, Waveform waveform = Waveform.Sine, float volume = 0.5f) =>
         Tone(_ => frequency, seconds, waveform, volume);
 
+    /// <summary>
+    /// Writes a steady tone over <paramref name="into"/>, the same samples <see cref="Tone(float, float, Waveform, float)"/>
+    /// makes: for building long pieces note by note in one buffer, with no array a note.
+    /// </summary>
+    public static void Tone(Span<float> into, float frequency, Waveform waveform = Waveform.Sine, float volume = 0.5f)
+    {
+        var phase = 0.0;
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = volume * Cycle(waveform, (float)phase);
+            phase += frequency / SampleRate;
+            phase -= Math.Floor(phase);
+        }
+    }
+
     /// <summary>A tone whose pitch follows a function of normalized time (0 at the start, 1 at the end), in hertz.</summary>
     public static Signal Tone(Func<float, float> frequencyAt, float seconds, Waveform waveform = Waveform.Sine, float volume = 0.5f)
     {

@@ -80,4 +80,22 @@ public class SynthTests
         }
         Assert.Equal(8f, SynthRecipes.AmbientLoop().Length, 0.001f);
     }
+
+    // Long pieces are written note by note into one buffer; a note made there sounds as the signal chain makes it.
+    [Theory]
+    [InlineData(Waveform.Sine, 440f, 0.7f)]
+    [InlineData(Waveform.Triangle, 196f, 2.3f)]
+    [InlineData(Waveform.Square, 1318.5f, 0.05f)]
+    public void A_note_made_in_place_matches_the_one_the_signal_chain_makes(Waveform waveform, float hertz, float seconds)
+    {
+        var envelope = new Envelope(0.3f, 0.2f, 0.6f, 0.4f);
+        var chain = Synth.Tone(hertz, seconds, waveform, 0.4f).LowPass(1200f).Shape(envelope).Samples.ToArray();
+
+        var inPlace = new float[chain.Length];
+        Synth.Tone(inPlace, hertz, waveform, 0.4f);
+        Signal.LowPassInPlace(inPlace, 1200f);
+        envelope.ApplyTo(inPlace, Synth.SampleRate);
+
+        Assert.Equal(chain, inPlace);
+    }
 }
