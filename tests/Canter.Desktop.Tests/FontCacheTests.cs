@@ -73,17 +73,4 @@ public sealed class FontCacheTests
             fonts.Unload();
         }
     }
-
-    private sealed class HiddenWindow : IDisposable
-    {
-        public HiddenWindow()
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(320, 200, "font test");
-            Assert.True(Raylib.IsWindowReady(), "No window opened.");
-        }
-
-        public void Dispose() => Raylib.CloseWindow();
-    }
 }

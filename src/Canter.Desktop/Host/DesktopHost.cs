@@ -191,7 +191,9 @@ public sealed class DesktopHost
         var slowFrames = _options.LogSlowFrames ? new SlowFrameLog(_drawer!.Layers) : null;
         var trim = new SceneLoadTrim();
         void Loaded(Scene scene) => trim.SceneLoaded(FramesDrawn);
+        void Unloaded(Scene scene) => trim.SceneUnloaded(FramesDrawn);
         _engine.Scenes.SceneLoaded += Loaded;
+        _engine.Scenes.SceneUnloaded += Unloaded;
         // The first scene was built before the loop: its scratch goes the same way.
         trim.SceneLoaded(FramesDrawn);
         _marks.FrameEnd = Stopwatch.GetTimestamp();
@@ -219,6 +221,7 @@ public sealed class DesktopHost
             trim.AfterFrame(FramesDrawn);
         }
         _engine.Scenes.SceneLoaded -= Loaded;
+        _engine.Scenes.SceneUnloaded -= Unloaded;
         if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
 

@@ -6,8 +6,10 @@ namespace Canter.Desktop.Host;
 /// Gives memory back after a scene loads. The scene left behind and the new one's building scratch
 /// are large arrays the collector keeps until a full collection, which a steady game seldom needs, so
 /// they would stay resident for the rest of the run; and the native heap keeps what the driver freed.
-/// Once just after a load (the old scene is garbage) and once when the new one has settled (its first
-/// uploads, detail levels and batches made), the managed heap is compacted and the C heap trimmed.
+/// At the end of the frame that unloads a scene (before the next one is built, so the old and the new
+/// do not add up; the renderer then frees the GPU copies of what was collected), just after a load,
+/// and once the new scene has settled (its first uploads, detail levels and batches made), the
+/// managed heap is compacted and the C heap trimmed.
 /// </summary>
 internal sealed class SceneLoadTrim
 {
@@ -23,6 +25,8 @@ internal sealed class SceneLoadTrim
 
     /// <summary>Trims done so far.</summary>
     public int Trims { get; private set; }
+
+    public void SceneUnloaded(int frame) => _due.Add(frame);
 
     public void SceneLoaded(int frame)
     {

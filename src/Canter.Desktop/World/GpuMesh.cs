@@ -24,6 +24,13 @@ internal sealed class GpuMesh
 
     private readonly List<Chunk> _chunks = new();
 
+    // Scratch for building chunks, kept between uploads (the draw thread is the only one that
+    // uploads): fresh arrays for every mesh were tens of megabytes of large-object garbage a scene.
+    private static int[] s_remap = [];
+    private static readonly List<int> s_chunkVertices = new();
+    private static readonly List<ushort> s_chunkIndices = new();
+    private static byte[] s_attribute = [];
+
     /// <summary>Per submesh, the ranges that draw it.</summary>
     public DrawRange[][] Submeshes { get; private set; } = [];
 
@@ -66,15 +73,18 @@ internal sealed class GpuMesh
     {
         Version = mesh.Version;
         var vertexCount = mesh.VertexCount;
-        var remap = new int[vertexCount];
-        var chunkVertices = new List<int>();
-        var chunkIndices = new List<ushort>();
+        if (s_remap.Length < vertexCount) s_remap = new int[Math.Max(vertexCount, s_remap.Length * 2)];
+        var remap = s_remap;
+        var chunkVertices = s_chunkVertices;
+        var chunkIndices = s_chunkIndices;
+        chunkVertices.Clear();
+        chunkIndices.Clear();
         var ranges = new List<DrawRange>[mesh.SubmeshCount];
         for (var s = 0; s < ranges.Length; s++) ranges[s] = new List<DrawRange>();
 
         var rangeStart = 0;
         var rangeSubmesh = -1;
-        Array.Fill(remap, -1);
+        Array.Fill(remap, -1, 0, vertexCount);
 
         void CloseRange(int submesh)
         {
@@ -122,27 +132,27 @@ internal sealed class GpuMesh
     private static unsafe Chunk CreateChunk(Mesh mesh, List<int> vertices, List<ushort> indices)
     {
         var n = vertices.Count;
-        var positions = new Vector3[n];
-        var normals = new Vector3[n];
-        var uvs = new Vector2[n];
-        var colors = new uint[n];
-        var sourceColors = mesh.Colors;
-        for (var i = 0; i < n; i++)
-        {
-            var v = vertices[i];
-            positions[i] = mesh.Positions[v];
-            normals[i] = mesh.Normals[v];
-            uvs[i] = mesh.Uvs[v];
-            var c = sourceColors is null ? Engine.Color.White : sourceColors[v];
-            colors[i] = (uint)(c.R8 | c.G8 << 8 | c.B8 << 16 | c.A8 << 24);
-        }
-
+        var order = CollectionsMarshal.AsSpan(vertices);
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var buffers = new uint[5];
+        // One attribute at a time through the same scratch: the driver copies each as it is given.
+        var positions = Scratch<Vector3>(n);
+        for (var i = 0; i < n; i++) positions[i] = mesh.Positions[order[i]];
         buffers[0] = Attribute(positions, PositionLocation, 3, GlFloat, false);
+        var uvs = Scratch<Vector2>(n);
+        for (var i = 0; i < n; i++) uvs[i] = mesh.Uvs[order[i]];
         buffers[1] = Attribute(uvs, TexCoordLocation, 2, GlFloat, false);
+        var normals = Scratch<Vector3>(n);
+        for (var i = 0; i < n; i++) normals[i] = mesh.Normals[order[i]];
         buffers[2] = Attribute(normals, NormalLocation, 3, GlFloat, false);
+        var colors = Scratch<uint>(n);
+        var sourceColors = mesh.Colors;
+        for (var i = 0; i < n; i++)
+        {
+            var c = sourceColors is null ? Engine.Color.White : sourceColors[order[i]];
+            colors[i] = (uint)(c.R8 | c.G8 << 8 | c.B8 << 16 | c.A8 << 24);
+        }
         buffers[3] = Attribute(colors, ColorLocation, 4, GlUnsignedByte, true);
         var indexSpan = CollectionsMarshal.AsSpan(indices);
         fixed (ushort* p = indexSpan) buffers[4] = Rlgl.LoadVertexBufferElement(p, indexSpan.Length * sizeof(ushort), false);
@@ -150,7 +160,15 @@ internal sealed class GpuMesh
         return new Chunk(vao, buffers);
     }
 
-    private static unsafe uint Attribute<T>(T[] data, uint location, int components, int type, bool normalized) where T : unmanaged
+    /// <summary>The shared scratch as <paramref name="count"/> values, grown when too small.</summary>
+    private static unsafe Span<T> Scratch<T>(int count) where T : unmanaged
+    {
+        var bytes = count * sizeof(T);
+        if (s_attribute.Length < bytes) s_attribute = new byte[Math.Max(bytes, s_attribute.Length * 2)];
+        return MemoryMarshal.Cast<byte, T>(s_attribute.AsSpan(0, bytes));
+    }
+
+    private static unsafe uint Attribute<T>(Span<T> data, uint location, int components, int type, bool normalized) where T : unmanaged
     {
         uint id;
         fixed (T* p = data) id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Canter.Engine.Rendering;
 using Raylib_cs;
 using Mesh = Canter.Engine.Rendering.Mesh;
@@ -11,7 +13,9 @@ namespace Canter.Desktop.World;
 /// <summary>
 /// Engine meshes and textures on the GPU, uploaded on first use and again when their version
 /// changes. Entries nobody drew for a while are freed, so meshes rebuilt every few seconds
-/// (ribbons, trails) do not pile up.
+/// (ribbons, trails) do not pile up. The cache holds its meshes and textures weakly: once the
+/// game lets one go (the scene that had it is gone), its GPU copy is freed the next frame, so a
+/// level change does not hold the old course in the driver's memory beside the new one.
 /// </summary>
 internal sealed class GpuResourceCache
 {
@@ -28,13 +32,14 @@ internal sealed class GpuResourceCache
     private const int WrapRepeat = 0x2901;
     private const int WrapClamp = 0x812F;
 
-    private readonly Dictionary<Mesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Texture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _staleMeshes = new();
-    private readonly List<Texture> _staleTextures = new();
+    private readonly ConditionalWeakTable<Mesh, MeshEntry> _meshes = new();
+    private readonly ConditionalWeakTable<Texture, TextureEntry> _textures = new();
+    // Every entry, to sweep: the tables cannot be walked without holding their keys.
+    private readonly List<MeshEntry> _meshEntries = new();
+    private readonly List<TextureEntry> _textureEntries = new();
     private long _frame;
 
-    public int MeshCount => _meshes.Count;
+    public int MeshCount => _meshEntries.Count;
 
     /// <summary>Meshes uploaded (or re-uploaded) since <see cref="BeginFrame"/>.</summary>
     public int FrameMeshUploads { get; private set; }
@@ -45,7 +50,7 @@ internal sealed class GpuResourceCache
     /// <summary>Stopwatch ticks spent uploading since <see cref="BeginFrame"/>.</summary>
     public long FrameUploadTicks { get; private set; }
 
-    public int TextureCount => _textures.Count;
+    public int TextureCount => _textureEntries.Count;
 
     public void BeginFrame()
     {
@@ -53,7 +58,7 @@ internal sealed class GpuResourceCache
         FrameMeshUploads = 0;
         FrameTextureUploads = 0;
         FrameUploadTicks = 0;
-        if (_frame % SweepEveryFrames == 0) Sweep();
+        Sweep(evictUnused: _frame % SweepEveryFrames == 0);
     }
 
     public GpuMesh Get(Mesh mesh)
@@ -71,7 +76,9 @@ internal sealed class GpuResourceCache
         }
         var start = Stopwatch.GetTimestamp();
         var gpu = GpuMesh.Upload(mesh);
-        _meshes.Add(mesh, new MeshEntry(gpu) { LastUsed = _frame });
+        entry = new MeshEntry(gpu, new WeakReference<Mesh>(mesh)) { LastUsed = _frame };
+        _meshes.Add(mesh, entry);
+        _meshEntries.Add(entry);
         CountUpload(start, mesh: true);
         return gpu;
     }
@@ -111,7 +118,9 @@ internal sealed class GpuResourceCache
         var start = Stopwatch.GetTimestamp();
         var mipmaps = texture.Filter == TextureFilter.Bilinear;
         var id = Upload(texture, mipmaps);
-        _textures.Add(texture, new TextureEntry(id, texture.Version, mipmaps) { LastUsed = _frame });
+        entry = new TextureEntry(id, texture.Version, mipmaps, new WeakReference<Texture>(texture)) { LastUsed = _frame };
+        _textures.Add(texture, entry);
+        _textureEntries.Add(entry);
         CountUpload(start, mesh: false);
         return id;
     }
@@ -122,8 +131,18 @@ internal sealed class GpuResourceCache
         uint id;
         if (mipmaps)
         {
-            var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height, out var levels);
-            fixed (byte* p = chain) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            // Made outside the managed heap: the driver copies it, and a picture's chain is a large array a time.
+            var bytes = MipChain.ChainBytes(texture.Width, texture.Height);
+            var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+            try
+            {
+                var levels = MipChain.Build(texture.Pixels, texture.Width, texture.Height, new Span<byte>(chain, bytes));
+                id = Rlgl.LoadTexture(chain, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            }
+            finally
+            {
+                NativeMemory.Free(chain);
+            }
         }
         else
         {
@@ -140,43 +159,52 @@ internal sealed class GpuResourceCache
 
     public void Clear()
     {
-        foreach (var entry in _meshes.Values) entry.Gpu.Unload();
-        foreach (var entry in _textures.Values) Rlgl.UnloadTexture(entry.Id);
+        foreach (var entry in _meshEntries) entry.Gpu.Unload();
+        foreach (var entry in _textureEntries) Rlgl.UnloadTexture(entry.Id);
         _meshes.Clear();
         _textures.Clear();
+        _meshEntries.Clear();
+        _textureEntries.Clear();
     }
 
-
-    private void Sweep()
+    /// <summary>Frees what the game has let go of, and (<paramref name="evictUnused"/>) what nobody drew for a while.</summary>
+    private void Sweep(bool evictUnused)
     {
-        foreach (var (mesh, entry) in _meshes)
-            if (_frame - entry.LastUsed > EvictAfterFrames) _staleMeshes.Add(mesh);
-        foreach (var mesh in _staleMeshes)
+        for (var i = _meshEntries.Count - 1; i >= 0; i--)
         {
-            _meshes[mesh].Gpu.Unload();
-            _meshes.Remove(mesh);
+            var entry = _meshEntries[i];
+            var alive = entry.Owner.TryGetTarget(out var mesh);
+            if (alive && !(evictUnused && _frame - entry.LastUsed > EvictAfterFrames)) continue;
+            entry.Gpu.Unload();
+            if (alive) _meshes.Remove(mesh!);
+            _meshEntries[i] = _meshEntries[^1];
+            _meshEntries.RemoveAt(_meshEntries.Count - 1);
         }
-        _staleMeshes.Clear();
-
-        foreach (var (texture, entry) in _textures)
-            if (_frame - entry.LastUsed > EvictAfterFrames) _staleTextures.Add(texture);
-        foreach (var texture in _staleTextures)
+        for (var i = _textureEntries.Count - 1; i >= 0; i--)
         {
-            Rlgl.UnloadTexture(_textures[texture].Id);
-            _textures.Remove(texture);
+            var entry = _textureEntries[i];
+            var alive = entry.Owner.TryGetTarget(out var texture);
+            if (alive && !(evictUnused && _frame - entry.LastUsed > EvictAfterFrames)) continue;
+            Rlgl.UnloadTexture(entry.Id);
+            if (alive) _textures.Remove(texture!);
+            _textureEntries[i] = _textureEntries[^1];
+            _textureEntries.RemoveAt(_textureEntries.Count - 1);
         }
-        _staleTextures.Clear();
     }
 
-    private sealed class MeshEntry(GpuMesh gpu)
+    private sealed class MeshEntry(GpuMesh gpu, WeakReference<Mesh> owner)
     {
         public GpuMesh Gpu { get; } = gpu;
+
+        public WeakReference<Mesh> Owner { get; } = owner;
 
         public long LastUsed { get; set; }
     }
 
-    private sealed class TextureEntry(uint id, int version, bool mipmaps)
+    private sealed class TextureEntry(uint id, int version, bool mipmaps, WeakReference<Texture> owner)
     {
+        public WeakReference<Texture> Owner { get; } = owner;
+
         public uint Id { get; set; } = id;
 
         public int Version { get; set; } = version;

@@ -16,13 +16,31 @@ internal static class MipChain
         return levels;
     }
 
+    /// <summary>The bytes of a full RGBA8 chain of a size.</summary>
+    public static int ChainBytes(int width, int height)
+    {
+        var total = 0;
+        var levels = LevelCount(width, height);
+        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w >> 1), h = Math.Max(1, h >> 1)) total += w * h * 4;
+        return total;
+    }
+
     /// <summary>RGBA8 pixels of level 0 followed by every smaller level.</summary>
     public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, out int levels)
     {
-        levels = LevelCount(width, height);
-        var total = 0;
-        for (int i = 0, w = width, h = height; i < levels; i++, w = Math.Max(1, w >> 1), h = Math.Max(1, h >> 1)) total += w * h * 4;
-        var chain = new byte[total];
+        var chain = new byte[ChainBytes(width, height)];
+        levels = Build(pixels, width, height, chain);
+        return chain;
+    }
+
+    /// <summary>
+    /// Writes the chain into <paramref name="chain"/> (<see cref="ChainBytes"/> long), e.g. memory outside
+    /// the managed heap that is freed once the driver has it; returns the number of levels.
+    /// </summary>
+    public static int Build(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain)
+    {
+        var levels = LevelCount(width, height);
+        if (chain.Length < ChainBytes(width, height)) throw new ArgumentException("The chain does not fit.", nameof(chain));
         pixels[..(width * height * 4)].CopyTo(chain);
         var source = 0;
         var target = width * height * 4;
@@ -52,6 +70,6 @@ internal static class MipChain
             w = nw;
             h = nh;
         }
-        return chain;
+        return levels;
     }
 }
