@@ -5,31 +5,45 @@ namespace Canter.Desktop.Tests;
 public sealed class SceneLoadTrimTests
 {
     [Fact]
-    public void A_load_trims_just_after_it_and_once_settled_and_loads_close_together_share_a_trim()
+    public void Trims_come_at_start_in_the_frame_a_scene_goes_and_once_the_next_has_settled_and_close_ones_share_a_trim()
     {
         var trimmedAt = new List<int>();
+        var held = new List<(int Frame, bool Hold)>();
         var frame = 0;
-        var trim = new SceneLoadTrim(() => trimmedAt.Add(frame));
+        var trim = new SceneLoadTrim(() => trimmedAt.Add(frame), hold => held.Add((frame, hold)));
 
         void RunTo(int last)
         {
             for (; frame <= last; frame++) trim.AfterFrame(frame);
         }
 
-        RunTo(50);
-        Assert.Empty(trimmedAt);
+        trim.Started(0);
+        RunTo(200);
+        Assert.Equal([SceneLoadTrim.FirstTrimFrames, SceneLoadTrim.SettledTrimFrames], trimmedAt);
 
-        trim.SceneLoaded(50);
-        RunTo(300);
-        Assert.Equal([50 + SceneLoadTrim.FirstTrimFrames, 50 + SceneLoadTrim.SettledTrimFrames], trimmedAt);
-
-        // A second load inside the first one's wait: each settles, the first trims fall together.
+        // A level change: the old scenes go in one frame (two of them, one trim), the new one is built in the next.
         trimmedAt.Clear();
-        trim.SceneLoaded(300);
-        trim.SceneLoaded(301);
-        frame = 301;
+        trim.SceneUnloaded(201);
+        trim.SceneUnloaded(201);
+        RunTo(201);
+        trim.SceneLoaded(202);
         RunTo(600);
-        Assert.Equal([300 + SceneLoadTrim.FirstTrimFrames, 301 + SceneLoadTrim.FirstTrimFrames, 300 + SceneLoadTrim.SettledTrimFrames, 301 + SceneLoadTrim.SettledTrimFrames], trimmedAt);
+        Assert.Equal([201, 202 + SceneLoadTrim.SettledTrimFrames], trimmedAt);
+        // Full collections wait from the trim that let the old scene go until the new one settled.
+        Assert.Equal([(201, true), (202 + SceneLoadTrim.SettledTrimFrames, false)], held);
+
+        // A scene let go with nothing after it holds them off no longer than the longest hold, and stopping lets go.
+        held.Clear();
+        trim.SceneUnloaded(700);
+        frame = 700;
+        RunTo(700 + SceneLoadTrim.LongestHoldFrames);
+        Assert.Equal([(700, true), (700 + SceneLoadTrim.LongestHoldFrames, false)], held);
+        trim.SceneUnloaded(2000);
+        frame = 2000;
+        RunTo(2000);
+        trim.Stop();
+        Assert.False(trim.Holding);
+        Assert.False(held[^1].Hold);
     }
 
     [Fact]

@@ -194,8 +194,7 @@ public sealed class DesktopHost
         void Unloaded(Scene scene) => trim.SceneUnloaded(FramesDrawn);
         _engine.Scenes.SceneLoaded += Loaded;
         _engine.Scenes.SceneUnloaded += Unloaded;
-        // The first scene was built before the loop: its scratch goes the same way.
-        trim.SceneLoaded(FramesDrawn);
+        trim.Started(FramesDrawn);
         _marks.FrameEnd = Stopwatch.GetTimestamp();
         while (!_quitRequested && !_engine.Application.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -208,6 +207,8 @@ public sealed class DesktopHost
             _marks.TickStart = Stopwatch.GetTimestamp();
             _engine.Tick(frameSeconds);
             _marks.TickEnd = Stopwatch.GetTimestamp();
+            // In the frame whose end let a scene go, counted in its time: the next frame builds the new one.
+            trim.AfterFrame(FramesDrawn);
             if (FramesDrawn == 1) LogFirstFrame(startup, statistics);
             if (_options.MaxFrames is { } limit && FramesDrawn >= limit) break;
             var now = clock.Elapsed;
@@ -218,10 +219,10 @@ public sealed class DesktopHost
             _marks.FrameEnd = Stopwatch.GetTimestamp();
             if (slowFrames?.Finish(FramesDrawn, sceneBefore, _engine.Scenes.ActiveScene.Name, _marks, _drawer, statistics) is { } line)
                 Log.Info(line);
-            trim.AfterFrame(FramesDrawn);
         }
         _engine.Scenes.SceneLoaded -= Loaded;
         _engine.Scenes.SceneUnloaded -= Unloaded;
+        trim.Stop();
         if (_options.LogFrameSummary) LogSummary(frameTimes, triangles);
     }
 
