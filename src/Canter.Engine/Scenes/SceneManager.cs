@@ -142,9 +142,8 @@ public sealed class SceneManager
                 operation.ReplacedScenesUnloaded = true;
                 foreach (var replaced in _loaded.ToArray()) UnloadNow(replaced);
                 EnsureActiveScene();
-                // The young garbage of the old scenes is collected here, in the frame with room for
-                // it, so the collection the new scene's allocations would set off does not land on its build.
-                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                // The window collects the old scenes' garbage at the end of this frame (its trim on
+                // SceneUnloaded), so the build in the next one starts with room.
                 break;
             }
             _pending.RemoveAt(0);
