@@ -43,6 +43,25 @@ public sealed class WorldRenderTests
         Assert.True(main + shadow <= budget, $"{scene} drew {main} + {shadow} triangles, over {budget}.");
     }
 
+    // The map drawn at the end of a frame serves the next one whenever the view and the casters
+    // moved as foreseen: the menu's yard always, a course while the legs' gallop allows.
+    [WindowTheory]
+    [InlineData("MainMenu", 0.8)]
+    [InlineData("UKChamionShip", 0.25)]
+    public void Frames_are_lit_by_a_shadow_map_drawn_a_frame_ahead(string scene, double least)
+    {
+        using var folder = new TempFolder();
+        var run = CanterProcess.Run("--scene", scene, "--autoplay", "--frames", "150", "--data-dir", folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var maps = Regex.Match(run.Output, @"Shadow maps: (\d+) of (\d+) shadowed frames were lit by a map drawn a frame ahead");
+        Assert.True(maps.Success, "No shadow maps were logged.\n" + run.Describe());
+        var ahead = int.Parse(maps.Groups[1].Value, CultureInfo.InvariantCulture);
+        var shadowed = int.Parse(maps.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.True(shadowed > 100, $"{scene} had shadows in only {shadowed} frames.");
+        Assert.True(ahead >= least * shadowed, $"{scene}: only {ahead} of {shadowed} frames were lit by a map drawn ahead.");
+    }
+
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
     {
         var i = (y * image.Width + x) * image.Channels;

@@ -240,6 +240,7 @@ public sealed class DesktopHost
     {
         if (frameTimes.Describe() is { } line) Log.Info(line);
         if (triangles.Describe() is { } counts) Log.Info(counts);
+        if (triangles.DescribeShadowMaps() is { } maps) Log.Info(maps);
         if (PeakMemory.ResidentBytes() is { } bytes)
         {
             // What of it is ours: the managed heap as the collector last left it.

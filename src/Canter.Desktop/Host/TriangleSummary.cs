@@ -14,6 +14,8 @@ internal sealed class TriangleSummary
     private long _mainTotal;
     private long _shadowTotal;
     private long _drawCallTotal;
+    private int _shadowed;
+    private int _shadowedAhead;
 
     public int MostMain { get; private set; }
 
@@ -32,7 +34,15 @@ internal sealed class TriangleSummary
         _drawCallTotal += frame.DrawCalls;
         MostMain = Math.Max(MostMain, frame.MainTriangles);
         MostShadow = Math.Max(MostShadow, frame.ShadowTriangles);
+        if (frame.ShadowTriangles > 0 || frame.ShadowMapDrawnAhead) _shadowed++;
+        if (frame.ShadowMapDrawnAhead) _shadowedAhead++;
     }
+
+    /// <summary>Of the counted frames with shadows, how many were lit by a map drawn the frame before.</summary>
+    public string? DescribeShadowMaps() => _shadowed == 0
+        ? null
+        : string.Format(CultureInfo.InvariantCulture,
+            "Shadow maps: {0} of {1} shadowed frames were lit by a map drawn a frame ahead.", _shadowedAhead, _shadowed);
 
     /// <summary>One line for the log, or null when the run was too short to count anything.</summary>
     public string? Describe() => _counted == 0

@@ -36,6 +36,13 @@ internal sealed class ShadowMap
 
     public float DepthNear { get; private set; }
 
+    /// <summary>The sphere and the sun direction the map was last fitted to.</summary>
+    public Vector3 FitCenter { get; private set; }
+
+    public float FitRadius { get; private set; }
+
+    public Vector3 FitLightDirection { get; private set; }
+
     /// <summary>Makes (or remakes) the map at a size; false when the driver refuses the framebuffer.</summary>
     public bool Ensure(int size)
     {
@@ -84,6 +91,9 @@ internal sealed class ShadowMap
         RectMax = new Vector2(x + radius, y + radius);
         DepthNear = near;
         DepthFar = far;
+        FitCenter = center;
+        FitRadius = radius;
+        FitLightDirection = lightDirection;
     }
 
     /// <summary>Binds the map as the draw target and clears it.</summary>
@@ -101,5 +111,7 @@ internal sealed class ShadowMap
         _framebuffer = 0;
         DepthTexture = 0;
         Size = 0;
+        // A map made again holds nothing yet: no earlier fit describes it.
+        FitRadius = 0f;
     }
 }

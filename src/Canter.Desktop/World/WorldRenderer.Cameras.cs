@@ -43,7 +43,7 @@ public sealed partial class WorldRenderer
             var camera = cameras[i];
             if (camera.TargetTexture is not null) continue;
             var view = ViewOf(camera, width / (float)height, quality);
-            RenderView(engine, world, view, ClearOf(camera), quality, framebuffer, sceneWidth, sceneHeight);
+            RenderView(engine, world, camera, view, ClearOf(camera), quality, framebuffer, sceneWidth, sceneHeight);
             drewScreen = true;
         }
         if (drewScreen && throughTexture) PresentScene(quality.AntiAlias, width, height);
@@ -56,7 +56,7 @@ public sealed partial class WorldRenderer
         if (gpu.Target.Id == 0) return;
         gpu.LastUsed = _frame;
         var view = ViewOf(camera, target.Width / (float)target.Height, quality);
-        RenderView(engine, world, view, ClearOf(camera), quality, gpu.Target.Id, target.Width, target.Height);
+        RenderView(engine, world, owner: null, view, ClearOf(camera), quality, gpu.Target.Id, target.Width, target.Height);
         ReadBack(gpu.Target, target);
     }
 

@@ -35,6 +35,10 @@ public sealed partial class WorldRenderer : IDrawLayer
 
     private readonly GpuResourceCache _cache = new();
     private readonly ShadowMap _shadow = new();
+    private readonly ShadowCasterTracks _casterTracks = new();
+    private AheadShadowMap _ahead;
+    // The slice of the view the last map drawn ahead was fitted to, to move the next one on from.
+    private (Camera? Owner, long Frame, Vector3 Center, Vector3 Eye) _lastSlice;
     private readonly QuadBatch _quads = new();
     private readonly DrawItemList _opaque = new();
     private readonly DrawItemList _transparent = new();
@@ -143,6 +147,9 @@ public sealed partial class WorldRenderer : IDrawLayer
         _loaded = false;
         _cache.Clear();
         _shadow.Unload();
+        _casterTracks.Clear();
+        _ahead = default;
+        _lastSlice = default;
         _quads.Unload();
         UnloadTargets();
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
@@ -192,7 +199,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     /// clear, opaque surfaces near to far, the sky wherever they left the background, then
     /// transparent surfaces far to near and particles.
     /// </summary>
-    private void RenderView(Engine.Engine engine, RenderWorld world, in CameraView view, in ViewClear clear,
+    private void RenderView(Engine.Engine engine, RenderWorld world, Camera? owner, in CameraView view, in ViewClear clear,
         in RenderQuality quality, uint framebuffer, int width, int height)
     {
         var settings = world.Settings;
@@ -201,11 +208,13 @@ public sealed partial class WorldRenderer : IDrawLayer
         CollectVisible(world, view, clear.CullingMask, screenScale);
 
         var lighting = BuildLighting(settings, sun);
-        var shadows = engine.Application.ShadowsEnabled && sun is { CastShadows: true } && sun.ShadowStrength > 0f;
-        if (shadows && _shadow.Ensure(quality.ShadowMapSize))
+        var shadows = engine.Application.ShadowsEnabled && sun is { CastShadows: true } && sun.ShadowStrength > 0f
+            && _shadow.Ensure(quality.ShadowMapSize);
+        var slice = shadows ? ShadowSlice.Of(view, quality) : default;
+        if (shadows)
         {
             var started = Stopwatch.GetTimestamp();
-            RenderShadowMap(world, view, lighting.TowardsSun, quality, screenScale);
+            PrepareShadowMap(world, owner, view, slice, lighting.TowardsSun, quality, screenScale);
             _stats.ShadowMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             lighting.LightViewProjection = _shadow.LightViewProjection;
             lighting.ShadowKernel = quality.ShadowKernel;
@@ -237,6 +246,13 @@ public sealed partial class WorldRenderer : IDrawLayer
         DrawItems(_transparent, view, lighting, sortFarFirst: true);
         DrawParticles(engine, view, lighting, clear.CullingMask);
         Rlgl.EnableDepthMask();
+
+        if (shadows && owner is not null)
+        {
+            var started = Stopwatch.GetTimestamp();
+            DrawShadowMapAhead(world, owner, view, slice, lighting.TowardsSun, quality, screenScale);
+            _stats.ShadowMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
 
         _opaque.Clear();
         _transparent.Clear();
@@ -359,56 +375,136 @@ public sealed partial class WorldRenderer : IDrawLayer
     // ------------------------------------------------------------------ shadows
 
     /// <summary>
-    /// The sun's depth map over the slice of the view that receives shadows. Casters are drawn at
-    /// the detail their size in shadow texels asks for; casters beyond the slice or small on
-    /// screen cast nothing.
+    /// Makes the shadow map this view is lit with ready. The one drawn at the end of the camera's
+    /// last frame serves when the view and every caster stand where that map foresaw them; a map
+    /// the next pass samples right away makes a software driver wait for it, one drawn a frame
+    /// ahead was finished while that frame was shown. Anything else is drawn now.
     /// </summary>
-    private void RenderShadowMap(RenderWorld world, in CameraView view, Vector3 towardsSun, in RenderQuality quality, float screenScale)
+    private void PrepareShadowMap(RenderWorld world, Camera? owner, in CameraView view, in ShadowSlice slice,
+        Vector3 towardsSun, in RenderQuality quality, float screenScale)
     {
-        // The sphere around the slice of the view that receives shadows.
-        var near = view.Near;
-        var far = MathF.Min(view.Far, quality.ShadowDistance);
-        var tanY = MathF.Tan(view.VerticalFov * 0.5f);
-        var tanX = tanY * view.Aspect;
-        var farCorner = new Vector2(tanX * far, tanY * far).Length();
-        var middle = (near + far) * 0.5f;
-        // Centre along the view axis where the nearest and farthest corners are equally far.
-        var along = MathF.Min(far, middle + (farCorner * farCorner - new Vector2(tanX * near, tanY * near).LengthSquared()) / (2f * (far - near)));
-        var center = view.Position + view.Forward * along;
-        var radius = MathF.Sqrt((far - along) * (far - along) + farCorner * farCorner);
-        // Whole metres keep the size steady as fields of view animate.
-        radius = MathF.Ceiling(radius);
-        _shadow.Fit(center, radius, -towardsSun, ShadowCasterReach);
+        if (owner is not null && AheadMapHolds(world, owner, view, slice, towardsSun, screenScale))
+        {
+            _stats.ShadowMapDrawnAhead = true;
+            _stats.ShadowCasters += _ahead.Casters;
+            _stats.ShadowTriangles += _ahead.Triangles;
+        }
+        else
+        {
+            _casterTracks.Invalidate();
+            _shadow.Fit(slice.Center, slice.Radius, -towardsSun, ShadowCasterReach);
+            var (casters, triangles) = RenderShadowMap(world, view.Position, slice.Far, quality, screenScale, forecastFrame: -1);
+            _stats.ShadowCasters += casters;
+            _stats.ShadowTriangles += triangles;
+        }
+        _ahead = default;
+    }
 
+    /// <summary>
+    /// Draws the map for the camera's next frame, once this frame's world is drawn: the slice
+    /// moved on as the view last moved, each caster as it last moved.
+    /// </summary>
+    private void DrawShadowMapAhead(RenderWorld world, Camera owner, in CameraView view, in ShadowSlice slice,
+        Vector3 towardsSun, in RenderQuality quality, float screenScale)
+    {
+        var center = slice.Center;
+        var eye = view.Position;
+        if (ReferenceEquals(_lastSlice.Owner, owner) && _lastSlice.Frame == _frame - 1)
+        {
+            center += center - _lastSlice.Center;
+            eye += eye - _lastSlice.Eye;
+        }
+        _lastSlice = (owner, _frame, slice.Center, view.Position);
+        _shadow.Fit(center, slice.Radius, -towardsSun, ShadowCasterReach);
+        var (casters, triangles) = RenderShadowMap(world, eye, slice.Far, quality, screenScale, forecastFrame: _frame + 1);
+        _ahead = new AheadShadowMap(owner, _frame + 1, casters, triangles);
+        _casterTracks.Sweep(_frame);
+    }
+
+    /// <summary>
+    /// True when the map drawn ahead was meant for this camera and frame, covers its slice of the
+    /// view, and holds every caster the slice needs within a texel of where it stands now.
+    /// </summary>
+    private bool AheadMapHolds(RenderWorld world, Camera owner, in CameraView view, in ShadowSlice slice, Vector3 towardsSun, float screenScale)
+    {
+        if (!ReferenceEquals(_ahead.Owner, owner) || _ahead.Frame != _frame) return false;
+        if (_shadow.FitRadius != slice.Radius || Vector3.Dot(_shadow.FitLightDirection, -towardsSun) < 0.99999f) return false;
+        var texel = _shadow.TexelWorldSize;
+        // The slice's edges are where shadows have faded out: a small shift of the sphere shows nowhere.
+        if (Vector3.Distance(_shadow.FitCenter, slice.Center) > MathF.Max(4f * texel, 0.01f * slice.Radius)) return false;
+        var renderers = world.RendererList;
+        var held = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!IsCaster(renderer)) continue;
+            if (_casterTracks.WasDrawnFor(renderer, _frame)) held++;
+            if (!CastsInto(renderer, view.Position, slice.Far, screenScale, out var texels)) continue;
+            var mesh = renderer.Mesh!.ForScreenSize(texels);
+            if (!_casterTracks.DrawnWithin(renderer, renderer.Transform.LocalToWorld, mesh, _frame, texel)) return false;
+        }
+        // A caster drawn ahead that has gone since would leave its shadow behind.
+        return held == _casterTracks.DrawnCount;
+    }
+
+    private static bool IsCaster(MeshRenderer renderer) =>
+        renderer.CastShadows && renderer.Mesh is not null && renderer.SharedMaterials.Length > 0;
+
+    /// <summary>
+    /// True when a caster reaches the map fitted now: near enough the eye, big enough on screen,
+    /// inside the light's rectangle and not wholly beyond the receivers. Gives its size in shadow
+    /// texels, which picks the detail it is drawn at.
+    /// </summary>
+    private bool CastsInto(MeshRenderer renderer, Vector3 eye, float far, float screenScale, out float texels)
+    {
+        texels = 0f;
+        var bounds = renderer.Bounds;
+        var reach = bounds.Extents.Length();
+        if (Vector3.Distance(bounds.Center, eye) - reach > far) return false;
+        if (ScreenSize(renderer, bounds, eye, screenScale) < SmallestCaster) return false;
+        var box = bounds.Transform(_shadow.LightView);
+        var min = box.Min;
+        var max = box.Max;
+        var rectMin = _shadow.RectMin;
+        var rectMax = _shadow.RectMax;
+        // Outside the light's rectangle, or wholly beyond the receivers (depth is −z).
+        if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) return false;
+        if (-max.Z > _shadow.DepthFar) return false;
+        texels = 2f * (renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : reach) / _shadow.TexelWorldSize * ShadowDetail;
+        return true;
+    }
+
+    /// <summary>
+    /// The sun's depth map over the slice it was fitted to. Casters are drawn at the detail their
+    /// size in shadow texels asks for; casters beyond the slice or small on screen cast nothing.
+    /// With a forecast frame each caster is drawn where it will stand then, and noted as drawn.
+    /// </summary>
+    private (int Casters, int Triangles) RenderShadowMap(RenderWorld world, Vector3 eye, float far, in RenderQuality quality,
+        float screenScale, long forecastFrame)
+    {
+        var forecast = forecastFrame >= 0;
+        if (forecast) _casterTracks.BeginDrawing(forecastFrame);
         _shadow.Begin();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _depth!.Use();
         ShaderProgram.Set(_depthLight, _shadow.LightViewProjection);
-        var lightView = _shadow.LightView;
-        var rectMin = _shadow.RectMin;
-        var rectMax = _shadow.RectMax;
+        var casters = 0;
+        var triangles = 0;
         var renderers = world.RendererList;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            if (!renderer.CastShadows || mesh is null || renderer.SharedMaterials.Length == 0) continue;
-            var bounds = renderer.Bounds;
-            var reach = bounds.Extents.Length();
-            if (Vector3.Distance(bounds.Center, view.Position) - reach > far) continue;
-            if (ScreenSize(renderer, bounds, view.Position, screenScale) < SmallestCaster) continue;
-            var box = bounds.Transform(lightView);
-            var min = box.Min;
-            var max = box.Max;
-            // Outside the light's rectangle, or wholly beyond the receivers (depth is −z).
-            if (max.X < rectMin.X || min.X > rectMax.X || max.Y < rectMin.Y || min.Y > rectMax.Y) continue;
-            if (-max.Z > _shadow.DepthFar) continue;
-            var texels = 2f * (renderer.DetailSize > 0f ? renderer.DetailSize * 0.5f : reach) / _shadow.TexelWorldSize * ShadowDetail;
-            var gpu = _cache.Get(mesh.ForScreenSize(texels));
-            _stats.ShadowCasters++;
-            ShaderProgram.Set(_depthModel, renderer.Transform.LocalToWorld);
+            if (!IsCaster(renderer)) continue;
+            var model = renderer.Transform.LocalToWorld;
+            if (forecast) model = _casterTracks.Forecast(renderer, model, _frame);
+            if (!CastsInto(renderer, eye, far, screenScale, out var texels)) continue;
+            var lod = renderer.Mesh!.ForScreenSize(texels);
+            var gpu = _cache.Get(lod);
+            if (forecast) _casterTracks.Drawn(renderer, model, lod);
+            casters++;
+            ShaderProgram.Set(_depthModel, model);
             var submeshes = gpu.Submeshes;
             for (var s = 0; s < submeshes.Length; s++)
             {
@@ -419,12 +515,16 @@ public sealed partial class WorldRenderer : IDrawLayer
                 {
                     gpu.Draw(ranges[r]);
                     _stats.DrawCalls++;
-                    _stats.ShadowTriangles += ranges[r].Count / 3;
+                    triangles += ranges[r].Count / 3;
                 }
             }
         }
         Rlgl.EnableBackfaceCulling();
+        return (casters, triangles);
     }
+
+    /// <summary>The map drawn at the end of a camera's frame for its next one, and what went into it.</summary>
+    private readonly record struct AheadShadowMap(Camera? Owner, long Frame, int Casters, int Triangles);
 
     // ------------------------------------------------------------------ sky and particles
 

@@ -37,6 +37,12 @@ public sealed class RenderStatistics
     /// <summary>Time spent drawing the shadow map this frame, in milliseconds.</summary>
     public double ShadowMilliseconds { get; set; }
 
+    /// <summary>
+    /// True when the frame was lit by a shadow map drawn at the end of the frame before, which the
+    /// frame then did not wait for.
+    /// </summary>
+    public bool ShadowMapDrawnAhead { get; set; }
+
     /// <summary>Zeroes every count at the start of a frame.</summary>
     public void Reset()
     {
@@ -50,5 +56,6 @@ public sealed class RenderStatistics
         FontLoads = 0;
         UploadMilliseconds = 0;
         ShadowMilliseconds = 0;
+        ShadowMapDrawnAhead = false;
     }
 }
