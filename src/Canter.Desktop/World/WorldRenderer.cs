@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Canter.Desktop.Host;
 using Canter.Engine;
 using Canter.Engine.Rendering;
 using Raylib_cs;
@@ -26,6 +27,8 @@ public sealed partial class WorldRenderer : IDrawLayer
     // A shadow is read in one tap and softened by the filter: a caster needs about a third of the
     // detail it would need on screen at the same size in texels.
     private const float ShadowDetail = 1f / 3f;
+    // The opaque pass goes to the driver in parts of about this many triangles (see GlQueue).
+    private const int HandOffTriangles = 12_000;
     private const int TextureMagFilter = 0x2800;
     private const int TextureMinFilter = 0x2801;
     private const int TextureWrapS = 0x2802;
@@ -338,6 +341,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         MeshRenderer? lastRenderer = null;
         Material? lastMaterial = null;
         var cullingOn = true;
+        var sinceHandOff = 0;
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(view.Mirrored ? CullFaceFront : CullFaceBack);
         for (var i = 0; i < items.Count; i++)
@@ -366,6 +370,13 @@ public sealed partial class WorldRenderer : IDrawLayer
                 item.Mesh.Draw(ranges[r]);
                 _stats.DrawCalls++;
                 _stats.MainTriangles += ranges[r].Count / 3;
+                sinceHandOff += ranges[r].Count / 3;
+            }
+            // Near surfaces first: the driver shades them while the far ones are still being sent.
+            if (!sortFarFirst && sinceHandOff >= HandOffTriangles)
+            {
+                GlQueue.Flush();
+                sinceHandOff = 0;
             }
         }
         Rlgl.EnableBackfaceCulling();
