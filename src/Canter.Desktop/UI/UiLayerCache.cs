@@ -19,10 +19,11 @@ internal sealed class UiLayerCache
 
     private readonly UiListSnapshot _snapshot = new();
     private RenderTexture2D _target;
-    private Rectangle _covered;
 
     /// <summary>Commands held; 0 when the cache holds nothing.</summary>
     public int Count => _snapshot.Count;
+    /// <summary>Where the picture may differ from clear: filled in while recording, before <see cref="EndRecording"/>.</summary>
+    public UiCoverage Coverage { get; } = new();
 
     /// <summary>Frames since the picture was last laid over.</summary>
     public int IdleFrames { get; private set; }
@@ -38,6 +39,7 @@ internal sealed class UiLayerCache
     public bool BeginRecording(int width, int height)
     {
         _snapshot.Clear();
+        Coverage.Reset(width, height);
         if (!Ensure(width, height)) return false;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(_target);
@@ -49,17 +51,16 @@ internal sealed class UiLayerCache
     }
 
     /// <summary>
-    /// Back to the frame; the picture now shows <paramref name="commands"/>, which cover
-    /// <paramref name="covered"/> (frame pixels, Y down). <paramref name="keep"/> false drops the copy,
-    /// so the run is drawn afresh next time (it was drawn with stand-ins).
+    /// Back to the frame; the picture now shows <paramref name="commands"/>, which touch no more than
+    /// <see cref="Coverage"/>. <paramref name="keep"/> false drops the copy, so the run is drawn afresh
+    /// next time (it was drawn with stand-ins).
     /// </summary>
-    public void EndRecording(ReadOnlySpan<UiDrawCommand> commands, Rectangle covered, bool keep)
+    public void EndRecording(ReadOnlySpan<UiDrawCommand> commands, bool keep)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Host.FrameTarget.Resume();
         if (keep) _snapshot.Take(commands);
-        _covered = covered;
         IdleFrames = 0;
     }
 
@@ -67,12 +68,16 @@ internal sealed class UiLayerCache
     public void Composite()
     {
         IdleFrames = 0;
-        if (_covered.Width <= 0 || _covered.Height <= 0) return;
+        var covered = Coverage.Rectangles;
+        if (covered.IsEmpty) return;
         var height = _target.Texture.Height;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up: the rows are counted from the bottom and flipped.
-        var source = new Rectangle(_covered.X, height - _covered.Y - _covered.Height, _covered.Width, -_covered.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, _covered, Vector2.Zero, 0f, Color.White);
+        foreach (var part in covered)
+        {
+            // Render textures are stored bottom-up: the rows are counted from the bottom and flipped.
+            var source = new Rectangle(part.X, height - part.Y - part.Height, part.Width, -part.Height);
+            Raylib.DrawTexturePro(_target.Texture, source, part, Vector2.Zero, 0f, Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }

@@ -145,16 +145,15 @@ public sealed class UiRenderer : IDrawLayer
     {
         if (!cache.BeginRecording(width, height)) return false;
         var borrows = _fonts.Borrows;
-        Rectangle covered = default;
         try
         {
             DrawRange(commands, start, end, scale, height);
-            covered = Covered(commands[start..end], scale, width, height);
+            Cover(cache.Coverage, commands[start..end], scale, height);
         }
         finally
         {
             // Text drawn with a stand-in font is drawn again until its own size is loaded.
-            cache.EndRecording(commands[start..end], covered, keep: _fonts.Borrows == borrows);
+            cache.EndRecording(commands[start..end], keep: _fonts.Borrows == borrows);
         }
         return true;
     }
@@ -165,11 +164,9 @@ public sealed class UiRenderer : IDrawLayer
         if (cache.IdleFrames == CacheIdleFrames) cache.Unload();
     }
 
-    /// <summary>The frame pixels (Y down) the commands may touch, whole pixels within the frame.</summary>
-    private static Rectangle Covered(ReadOnlySpan<UiDrawCommand> commands, float scale, int width, int height)
+    /// <summary>Marks the frame pixels (Y down) the commands may touch.</summary>
+    private static void Cover(UiCoverage coverage, ReadOnlySpan<UiDrawCommand> commands, float scale, int height)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
         foreach (ref readonly var command in commands)
         {
             Vector2 low, high;
@@ -190,14 +187,9 @@ public sealed class UiRenderer : IDrawLayer
                 low = topLeft - new Vector2(size * 0.25f + 2f);
                 high = topLeft + new Vector2(size * (command.TextLength + 0.25f) + 2f, size * 1.5f + 2f);
             }
-            min = Vector2.Min(min, low);
-            max = Vector2.Max(max, high);
+            // A pixel to spare on every side.
+            coverage.Add(MathF.Floor(low.X) - 1f, MathF.Floor(low.Y) - 1f, MathF.Ceiling(high.X) + 1f, MathF.Ceiling(high.Y) + 1f);
         }
-        var x0 = Math.Clamp(MathF.Floor(min.X), 0f, width);
-        var y0 = Math.Clamp(MathF.Floor(min.Y), 0f, height);
-        var x1 = Math.Clamp(MathF.Ceiling(max.X), 0f, width);
-        var y1 = Math.Clamp(MathF.Ceiling(max.Y), 0f, height);
-        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     /// <summary>Half the size of the quad a shape is drawn on, in frame pixels: the box, its shadow and a pixel of smoothing.</summary>
