@@ -175,7 +175,12 @@ public static class Program
     }
 
     /// <summary>The layers of a frame, back to front: the title card of an empty scene, the 3D world, the UI over it.</summary>
-    private static IReadOnlyList<IDrawLayer> CreateLayers() => [new TitleLayer(), new WorldRenderer(), new UiRenderer()];
+    private static IReadOnlyList<IDrawLayer> CreateLayers()
+    {
+        var ui = new UiRenderer();
+        // The UI's still picture below its changing middle goes over the world as the world's picture is stretched to the window.
+        return [new TitleLayer(), new WorldRenderer { Overlay = ui }, ui];
+    }
 
     private static int RunHeadless(Engine.Engine engine, CommandLine commandLine)
     {

@@ -62,9 +62,7 @@ public sealed class UiCoverageTests
         coverage.Add(980f, 10f, 1260f, 100f);
         coverage.Add(300f, 570f, 980f, 710f);
 
-        var pixels = 0f;
-        foreach (var part in coverage.Rectangles) pixels += part.Width * part.Height;
-        Assert.InRange(pixels, 280f * 110f + 280f * 90f + 680f * 140f, 1280f * 720f * 0.2f);
+        Assert.InRange(coverage.Share, (280f * 110f + 280f * 90f + 680f * 140f) / (1280f * 720f), 0.2f);
         // Whole runs of rows merge: one rectangle for each box.
         Assert.Equal(3, coverage.Rectangles.Length);
     }

@@ -31,6 +31,17 @@ internal sealed class UiCoverage
         }
     }
 
+    /// <summary>How much of the frame is covered, 0 to 1.</summary>
+    public float Share
+    {
+        get
+        {
+            var pixels = 0f;
+            foreach (var part in Rectangles) pixels += part.Width * part.Height;
+            return _width * _height > 0 ? pixels / (_width * (float)_height) : 0f;
+        }
+    }
+
     /// <summary>Starts over with nothing covered, for a frame of this size.</summary>
     public void Reset(int width, int height)
     {

@@ -82,6 +82,13 @@ internal sealed class UiLayerCache
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
+    /// <summary>Hands the picture over for another pass to lay over the whole frame (the clear parts leave it as it is).</summary>
+    public uint Lay()
+    {
+        IdleFrames = 0;
+        return _target.Texture.Id;
+    }
+
     /// <summary>Counts a frame the picture was not used in.</summary>
     public void Idle() => IdleFrames++;
 

@@ -17,13 +17,19 @@ namespace Canter.Desktop.UI;
 /// once into pictures that are then laid over the frame (see <see cref="UiLayerCache"/>): a
 /// software rasteriser pays per pixel for every soft panel, and most screens hold still.
 /// </summary>
-public sealed class UiRenderer : IDrawLayer
+public sealed class UiRenderer : IDrawLayer, IScreenOverlay
 {
     private const int Quads = 7;
     // A run shorter than this is drawn straight; so is one that has not stayed the same for three frames.
     private const int FewestCached = 3;
     // A picture not laid over for this many frames is freed.
     private const int CacheIdleFrames = 120;
+    // A picture that still matches grows only once the commands it would take in have held still this
+    // long: a line typed out or blinking just past its end would have it recorded again every few frames.
+    private const int GrowAfterFrames = 30;
+    // The world's pass lays the picture below over only when it covers this much of the frame: that pass
+    // then reads it at every pixel, where laying it over by itself blends only the cells it covers.
+    private const float LaidByWorldFrom = 0.4f;
 
     private readonly FontCache _fonts = new();
     private readonly GpuResourceCache _textures = new();
@@ -36,7 +42,14 @@ public sealed class UiRenderer : IDrawLayer
     private readonly UiLayerCache _above = new();
     private int _lastSamePrefix;
     private int _lastSameSuffix;
+    private readonly int[] _samePrefixes = new int[GrowAfterFrames];
+    private readonly int[] _sameSuffixes = new int[GrowAfterFrames];
+    private int _sameAt;
     private (int Width, int Height, float Scale, int FontRevision) _cachedFor;
+    private FramePlan _plan;
+    // This frame's list, already built and planned before the world's picture went to the frame.
+    private (int Width, int Height, float Scale)? _planned;
+    private bool _drewLastFrame;
     private bool _loaded;
     private bool _warnedFallback;
     private Engine.Engine? _metricsEngine;
@@ -52,9 +65,71 @@ public sealed class UiRenderer : IDrawLayer
         _loaded = true;
     }
 
+    /// <summary>
+    /// Builds this frame's list and its pictures before the world's picture goes to the frame, and
+    /// hands over the picture below the changing middle to be laid over in that same pass.
+    /// </summary>
+    public uint PrepareOverlay(Engine.Engine engine, int width, int height)
+    {
+        _planned = null;
+        // Only while drawing works: a layer that failed is switched off, and so is its picture.
+        if (!_loaded || !_drewLastFrame) return 0;
+        try
+        {
+            var scale = BeginFrame(engine, width);
+            _planned = (width, height, scale);
+            if (_list.Count == 0) return 0;
+            BeginState();
+            Plan(scale, width, height);
+            if (_plan.Below == 0 || _below.Coverage.Share < LaidByWorldFrom) return 0;
+            _plan.BelowLaid = true;
+            return _below.Lay();
+        }
+        catch (Exception)
+        {
+            // The layer's own draw builds it all again and reports what failed.
+            _planned = null;
+            return 0;
+        }
+    }
+
     public void Draw(Engine.Engine engine, int width, int height)
     {
         if (!_loaded) return;
+        _drewLastFrame = false;
+        var planned = _planned;
+        _planned = null;
+        float scale;
+        if (planned is { } plan && plan.Width == width && plan.Height == height) scale = plan.Scale;
+        else
+        {
+            scale = BeginFrame(engine, width);
+            planned = null;
+        }
+        if (_list.Count == 0)
+        {
+            _drewLastFrame = true;
+            return;
+        }
+        try
+        {
+            BeginState();
+            if (planned is null) Plan(scale, width, height);
+            DrawPlan(scale, height);
+        }
+        finally
+        {
+            var stats = engine.GetSystem<RenderWorld>().Statistics;
+            stats.TextureUploads += _textures.FrameTextureUploads;
+            stats.FontLoads += _fonts.TakeLoads(out var fontTicks);
+            stats.UploadMilliseconds += Stopwatch.GetElapsedTime(0, _textures.FrameUploadTicks + fontTicks).TotalMilliseconds;
+        }
+        _drewLastFrame = true;
+    }
+
+    /// <summary>Builds this frame's draw list; the scale from UI units to frame pixels.</summary>
+    private float BeginFrame(Engine.Engine engine, int width)
+    {
         var canvases = engine.GetSystem<CanvasSystem>();
         if (_metricsEngine != engine)
         {
@@ -71,27 +146,20 @@ public sealed class UiRenderer : IDrawLayer
         _fonts.PixelScale = scale;
         _fonts.BeginFrame();
         _textures.BeginFrame();
-
         canvases.BuildDrawList(_list);
-        if (_list.Count == 0) return;
-        try
-        {
-            DrawList(scale, width, height);
-        }
-        finally
-        {
-            var stats = engine.GetSystem<RenderWorld>().Statistics;
-            stats.TextureUploads += _textures.FrameTextureUploads;
-            stats.FontLoads += _fonts.TakeLoads(out var fontTicks);
-            stats.UploadMilliseconds += Stopwatch.GetElapsedTime(0, _textures.FrameUploadTicks + fontTicks).TotalMilliseconds;
-        }
+        return scale;
     }
 
-    private void DrawList(float scale, int width, int height)
+    private static void BeginState()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Decides which runs of the list the pictures show, recording them afresh where needed.</summary>
+    private void Plan(float scale, int width, int height)
+    {
         var commands = _list.Commands;
         var count = commands.Length;
         var cachedFor = (width, height, scale, _fonts.Revision);
@@ -111,19 +179,39 @@ public sealed class UiRenderer : IDrawLayer
         _lastSamePrefix = samePrefix;
         _lastSameSuffix = sameSuffix;
         _lastFrame.Take(commands);
+        _samePrefixes[_sameAt] = samePrefix;
+        _sameSuffixes[_sameAt] = sameSuffix;
+        _sameAt = (_sameAt + 1) % GrowAfterFrames;
+        var stillPrefix = Min(_samePrefixes);
+        var stillSuffix = Min(_sameSuffixes);
 
         var below = _below.Count <= count && _below.Matches(commands[.._below.Count]) ? _below.Count : 0;
         // Recorded afresh when it no longer matches, or when it could hold a good deal more.
-        if (steadyPrefix >= Math.Max(FewestCached, below + FewestCached))
-            below = Record(_below, commands, 0, steadyPrefix, scale, width, height) ? steadyPrefix : 0;
+        var takeBelow = below > 0 ? stillPrefix : steadyPrefix;
+        if (takeBelow >= Math.Max(FewestCached, below + FewestCached))
+            below = Record(_below, commands, 0, takeBelow, scale, width, height) ? takeBelow : 0;
         var above = _above.Count <= count - below && _above.Matches(commands[(count - _above.Count)..]) ? _above.Count : 0;
-        var steadyAbove = Math.Min(steadySuffix, count - below);
-        if (steadyAbove >= Math.Max(FewestCached, above + FewestCached))
-            above = Record(_above, commands, count - steadyAbove, count, scale, width, height) ? steadyAbove : 0;
+        var takeAbove = Math.Min(above > 0 ? stillSuffix : steadySuffix, count - below);
+        if (takeAbove >= Math.Max(FewestCached, above + FewestCached))
+            above = Record(_above, commands, count - takeAbove, count, scale, width, height) ? takeAbove : 0;
+        _plan = new FramePlan { Below = below, Above = above };
+    }
 
-        if (below > 0) _below.Composite();
-        else Idle(_below);
-        DrawRange(commands, below, count - above, scale, height);
+    private static int Min(ReadOnlySpan<int> values)
+    {
+        var least = int.MaxValue;
+        foreach (var value in values) least = Math.Min(least, value);
+        return least;
+    }
+
+    /// <summary>The pictures and the changing middle between them, over the frame.</summary>
+    private void DrawPlan(float scale, int height)
+    {
+        var commands = _list.Commands;
+        var (below, above) = (_plan.Below, _plan.Above);
+        if (below == 0) Idle(_below);
+        else if (!_plan.BelowLaid) _below.Composite();
+        DrawRange(commands, below, commands.Length - above, scale, height);
         if (above > 0) _above.Composite();
         else Idle(_above);
         Rlgl.DrawRenderBatchActive();
@@ -311,6 +399,14 @@ public sealed class UiRenderer : IDrawLayer
     // The program mixes colours in 0..1; brighter-than-white engine colours are clamped here.
     private static void SetColor(int location, EngineColor color) =>
         ShaderProgram.Set(location, new Vector4(Math.Clamp(color.R, 0f, 1f), Math.Clamp(color.G, 0f, 1f), Math.Clamp(color.B, 0f, 1f), Math.Clamp(color.A, 0f, 1f)));
+
+    /// <summary>How many commands at either end of this frame's list the pictures show, and whether the world laid the one below over already.</summary>
+    private struct FramePlan
+    {
+        public int Below;
+        public int Above;
+        public bool BelowLaid;
+    }
 
     private sealed record ShapeProgram(ShaderProgram Program, ShapeLocations Locations);
 

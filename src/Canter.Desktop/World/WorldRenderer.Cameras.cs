@@ -15,6 +15,9 @@ public sealed partial class WorldRenderer
     private Engine.Engine? _engine;
     private long _frame;
 
+    /// <summary>A picture laid over the world's as it is stretched to the frame (not when its edges are smoothed).</summary>
+    public IScreenOverlay? Overlay { get; set; }
+
     /// <summary>
     /// Cameras with a target texture first, so their pictures are ready for whatever is drawn
     /// later; then the screen cameras in depth order, each clearing and drawing the whole picture.
@@ -46,7 +49,8 @@ public sealed partial class WorldRenderer
             RenderView(engine, world, camera, view, ClearOf(camera), quality, framebuffer, sceneWidth, sceneHeight);
             drewScreen = true;
         }
-        if (drewScreen && throughTexture) PresentScene(quality.AntiAlias, width, height);
+        if (drewScreen && throughTexture)
+            PresentScene(quality.AntiAlias, width, height, quality.AntiAlias ? 0u : Overlay?.PrepareOverlay(engine, width, height) ?? 0u);
         ForgetIdleTargets();
     }
 

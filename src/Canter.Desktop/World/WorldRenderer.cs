@@ -53,11 +53,13 @@ public sealed partial class WorldRenderer : IDrawLayer
     private ShaderProgram? _particles;
     private ShaderProgram? _antiAlias;
     private ShaderProgram? _copy;
+    private ShaderProgram? _copyUnder;
     private int _depthModel, _depthLight;
     private int _skyInverseViewProj, _skyCamera, _skyZenith, _skyHorizon, _skyGround, _skySun, _skySunColor, _skySunDisc;
     private int _particleViewProj, _particleTexture, _particleCamera, _particleFogColor, _particleFogParams, _particleAdditive, _particleSoftDisc;
     private int _antiAliasTexture, _antiAliasTexel;
     private int _copyTexture;
+    private int _copyUnderTexture, _copyUnderOverlay;
     private uint _emptyVertexArray;
     private RenderTexture2D _sceneTarget;
     private bool _loaded;
@@ -102,6 +104,9 @@ public sealed partial class WorldRenderer : IDrawLayer
 
         _copy = ShaderProgram.Compile("picture copy", WorldShaders.FullScreenVertex, WorldShaders.CopyFragment);
         _copyTexture = _copy.Location("texture0");
+        _copyUnder = ShaderProgram.Compile("picture copy under an overlay", WorldShaders.FullScreenVertex, WorldShaders.CopyUnderFragment);
+        _copyUnderTexture = _copyUnder.Location("texture0");
+        _copyUnderOverlay = _copyUnder.Location("overlay");
 
         // Core profiles draw nothing without a vertex array bound, even one with no buffers.
         _emptyVertexArray = Rlgl.LoadVertexArray();
@@ -123,7 +128,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             Rlgl.EnableFramebuffer(scrap.Id);
             Rlgl.Viewport(0, 0, 8, 8);
             Rlgl.EnableDepthTest();
-            foreach (var program in new[] { _depth, _sky, _particles, _antiAlias, _copy })
+            foreach (var program in new[] { _depth, _sky, _particles, _antiAlias, _copy, _copyUnder })
             {
                 program!.Use();
                 DrawFullScreenTriangle();
@@ -168,6 +173,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         _particles?.Unload();
         _antiAlias?.Unload();
         _copy?.Unload();
+        _copyUnder?.Unload();
         if (_emptyVertexArray != 0) Rlgl.UnloadVertexArray(_emptyVertexArray);
         _emptyVertexArray = 0;
     }
@@ -580,7 +586,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     /// Copies the finished picture to the host's frame, stretched to its size (bilinear), and
     /// smooths its edges on the way when asked to.
     /// </summary>
-    private void PresentScene(bool smoothEdges, int width, int height)
+    private void PresentScene(bool smoothEdges, int width, int height, uint overlay)
     {
         BindTarget(0, width, height);
         Rlgl.DisableDepthTest();
@@ -591,6 +597,12 @@ public sealed partial class WorldRenderer : IDrawLayer
             _antiAlias!.Use();
             ShaderProgram.Set(_antiAliasTexel, new Vector2(1f / texture.Width, 1f / texture.Height));
             ShaderProgram.SetTexture(_antiAliasTexture, 0, texture.Id);
+        }
+        else if (overlay != 0)
+        {
+            _copyUnder!.Use();
+            ShaderProgram.SetTexture(_copyUnderTexture, 0, texture.Id);
+            ShaderProgram.SetTexture(_copyUnderOverlay, 1, overlay);
         }
         else
         {

@@ -295,6 +295,20 @@ internal static class WorldShaders
         }
         """;
 
+    // The finished picture stretched as above with a premultiplied picture the size of the frame laid over it.
+    public const string CopyUnderFragment = """
+        #version 330
+        in vec2 fragNdc;
+        uniform sampler2D texture0;
+        uniform sampler2D overlay;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 over = texelFetch(overlay, ivec2(gl_FragCoord.xy), 0);
+            finalColor = vec4(over.rgb + texture(texture0, fragNdc * 0.5 + 0.5).rgb * (1.0 - over.a), 1.0);
+        }
+        """;
+
     // Edge-aware smoothing of the finished picture: blur along an edge, never across it.
     public const string AntiAliasFragment = """
         #version 330
