@@ -153,20 +153,28 @@ public static partial class Scenery
 
     private const float HedgePiece = 8f;
 
+    // A hedge runs along the whole course, most of it far off: its coarsest level, without the
+    // lumps on its flanks, is for pieces small enough that those lumps are a pixel or two.
+    private static readonly MeshCache HedgeMeshes = new([(0.5f, 320f), (0.25f, HedgeOutlineBelowPixels)]);
+    private const float HedgeOutlineBelowPixels = 60f;
+
     private static Mesh HedgeMesh(float length, float height, float depth, int seed) =>
-        Cached($"Hedge{length:0.0}{height:0.00}{depth:0.00}{seed}", () =>
+        HedgeMeshes.Get($"Hedge{length:0.0}{height:0.00}{depth:0.00}{seed}", () =>
         {
             var b = new MeshBuilder();
             b.RoundedBox(new Vector3(depth, height, length), 0.2f, 2, transform: Matrix4x4.CreateTranslation(0f, height * 0.5f, length * 0.5f),
                 color: new Color(0.85f, 0.85f, 0.85f));
             var lumps = Math.Max(2, (int)(length / 0.8f));
+            // Far off only the lumps along the top still show, as the hedge's outline; the ones on
+            // its flanks are left to the nearer levels.
+            var rows = b.Detail > 0.25f ? 2 : 1;
             for (var i = 0; i < lumps; i++)
             {
                 var z = length * (i + 0.5f) / lumps;
                 var r = 0.35f + 0.15f * Noise.Lattice(i, 0, 0, seed);
                 var shade = 0.85f + 0.25f * Noise.Lattice(i, 1, 0, seed);
                 var flank = i % 2 == 0 ? 1f : -1f;
-                foreach (var (x, y) in new[] { (0f, height - 0.1f), (flank * depth * 0.4f, height * 0.55f) })
+                foreach (var (x, y) in new[] { (0f, height - 0.1f), (flank * depth * 0.4f, height * 0.55f) }.AsSpan(0, rows))
                 {
                     var jitter = 0.1f * (Noise.Lattice(i, 2, (int)(x * 10), seed) - 0.5f);
                     b.IcoSphere(r, 1, displace: dir => 0.08f * Noise.Value(dir * 3f + new Vector3(i), seed),
