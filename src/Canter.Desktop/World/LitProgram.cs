@@ -8,9 +8,9 @@ internal sealed class LitProgram
 {
     private readonly ShaderProgram _program;
     private readonly int _model, _normal, _viewProj, _light, _normalOffset;
-    private readonly int _texture, _shadowMap, _color, _emission, _smoothness, _unlit, _doubleSided, _receiveShadows;
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams, _fadeColor, _fadeEnd;
-    private readonly int _shadowStrength, _shadowTexel, _shadowBias, _shadowFadeStart, _shadowFadeEnd;
+    private readonly int _texture, _shadowMap, _color, _emission, _specular, _unlit, _doubleSided, _receiveShadows;
+    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams, _fadeColor, _fadeRange;
+    private readonly int _shadowStrength, _shadowTexel, _shadowBias, _shadowFade;
 
     public LitProgram(int shadowKernel)
     {
@@ -25,7 +25,7 @@ internal sealed class LitProgram
         _shadowMap = _program.Location("shadowMap");
         _color = _program.Location("colDiffuse");
         _emission = _program.Location("emission");
-        _smoothness = _program.Location("smoothness");
+        _specular = _program.Location("specular");
         _unlit = _program.Location("unlit");
         _doubleSided = _program.Location("doubleSided");
         _receiveShadows = _program.Location("receiveShadows");
@@ -37,12 +37,11 @@ internal sealed class LitProgram
         _fogColor = _program.Location("fogColor");
         _fogParams = _program.Location("fogParams");
         _fadeColor = _program.Location("fadeColor");
-        _fadeEnd = _program.Location("fadeEnd");
+        _fadeRange = _program.Location("fadeRange");
         _shadowStrength = _program.Location("shadowStrength");
         _shadowTexel = _program.Location("shadowTexel");
         _shadowBias = _program.Location("shadowBias");
-        _shadowFadeStart = _program.Location("shadowFadeStart");
-        _shadowFadeEnd = _program.Location("shadowFadeEnd");
+        _shadowFade = _program.Location("shadowFade");
     }
 
     /// <summary>0 no shadows, 1 one tap, 2 bilinear, 3 3x3 tent.</summary>
@@ -60,16 +59,18 @@ internal sealed class LitProgram
         ShaderProgram.Set(_ambientSky, lighting.AmbientSky);
         ShaderProgram.Set(_ambientGround, lighting.AmbientGround);
         ShaderProgram.Set(_fogColor, lighting.FogColor);
-        ShaderProgram.Set(_fogParams, lighting.FogParams);
+        // Constant factors are worked out here once rather than at every pixel.
+        var fog = lighting.FogParams;
+        ShaderProgram.Set(_fogParams, fog with { W = 1f / MathF.Max(fog.W - fog.Z, 0.001f) });
         ShaderProgram.Set(_fadeColor, lighting.FadeColor);
-        ShaderProgram.Set(_fadeEnd, view.Far);
+        ShaderProgram.Set(_fadeRange, new Vector2(view.Far * 0.7f, view.Far));
         ShaderProgram.Set(_light, lighting.LightViewProjection);
         ShaderProgram.Set(_shadowStrength, lighting.ShadowStrength);
         ShaderProgram.Set(_shadowTexel, new Vector2(lighting.ShadowTexel));
         ShaderProgram.Set(_shadowBias, lighting.ShadowBias);
         ShaderProgram.Set(_normalOffset, lighting.ShadowNormalOffset);
-        ShaderProgram.Set(_shadowFadeStart, lighting.ShadowFadeStart);
-        ShaderProgram.Set(_shadowFadeEnd, lighting.ShadowFadeEnd);
+        ShaderProgram.Set(_shadowFade, new Vector2(lighting.ShadowFadeStart,
+            1f / MathF.Max(lighting.ShadowFadeEnd - lighting.ShadowFadeStart, 0.001f)));
         ShaderProgram.SetTexture(_shadowMap, 1, lighting.ShadowTexture);
     }
 
@@ -85,7 +86,8 @@ internal sealed class LitProgram
     {
         ShaderProgram.Set(_color, material.Color);
         ShaderProgram.SetRgb(_emission, material.Emission);
-        ShaderProgram.Set(_smoothness, material.Smoothness);
+        var smoothness = material.Smoothness;
+        ShaderProgram.Set(_specular, new Vector2(8f + 88f * smoothness, smoothness * smoothness * 0.45f));
         ShaderProgram.Set(_unlit, material.Unlit ? 1f : 0f);
         ShaderProgram.Set(_doubleSided, material.DoubleSided ? 1f : 0f);
         ShaderProgram.SetTexture(_texture, 0, texture);

@@ -340,6 +340,11 @@ public sealed partial class WorldRenderer : IDrawLayer
     private void DrawItems(DrawItemList items, in CameraView view, in Lighting lighting, bool sortFarFirst)
     {
         if (items.Count == 0) return;
+        // Uploaded before the shadow map is bound: an upload unbinds the texture unit it uses.
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Material.Texture is { } texture) _cache.Get(texture);
+        }
         if (sortFarFirst) items.SortFarFirst();
         else items.SortNearFirst();
         _lit!.Use();

@@ -57,26 +57,25 @@ internal static class WorldShaders
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform float smoothness;
+        uniform vec2 specular;          // shininess, strength: worked out from the smoothness once
         uniform float unlit;
         uniform float doubleSided;
         uniform float receiveShadows;
 
-        uniform vec3 sunDirection;      // towards the sun
+        uniform vec3 sunDirection;      // towards the sun, unit length
         uniform vec3 sunColor;          // colour times intensity
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec4 fogParams;         // mode (-1 off, 0 linear, 1 exp, 2 exp2), density, start, end
+        uniform vec4 fogParams;         // mode (-1 off, 0 linear, 1 exp, 2 exp2), density, start, 1 / (end - start)
         uniform vec3 fadeColor;         // what the far end of the view fades into
-        uniform float fadeEnd;          // the far clipping distance
+        uniform vec2 fadeRange;         // where the far fade starts and ends (the far clipping distance)
 
         uniform float shadowStrength;
         uniform vec2 shadowTexel;       // 1 / shadow map size
         uniform float shadowBias;
-        uniform float shadowFadeStart;  // distance from the camera where shadows begin to fade
-        uniform float shadowFadeEnd;
+        uniform vec2 shadowFade;        // distance from the camera where shadows begin to fade, 1 / its length
 
         out vec4 finalColor;
 
@@ -132,7 +131,7 @@ internal static class WorldShaders
         #else
             float lit = shadowTent(p.xy, p.z);
         #endif
-            float fade = clamp((distanceToCamera - shadowFadeStart) / max(shadowFadeEnd - shadowFadeStart, 0.001), 0.0, 1.0);
+            float fade = clamp((distanceToCamera - shadowFade.x) * shadowFade.y, 0.0, 1.0);
             return mix(1.0, mix(1.0, lit, shadowStrength), 1.0 - fade);
         #endif
         }
@@ -140,7 +139,7 @@ internal static class WorldShaders
         float fogAmount(float distanceToCamera)
         {
             if (fogParams.x < 0.0) return 0.0;
-            if (fogParams.x < 0.5) return clamp((distanceToCamera - fogParams.z) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0);
+            if (fogParams.x < 0.5) return clamp((distanceToCamera - fogParams.z) * fogParams.w, 0.0, 1.0);
             float d = fogParams.y * distanceToCamera;
             return fogParams.x < 1.5 ? 1.0 - exp(-d) : 1.0 - exp(-d * d);
         }
@@ -156,7 +155,7 @@ internal static class WorldShaders
             // Two-sided surfaces (leaves, flags) light as the side that is seen.
             if (doubleSided > 0.5 && dot(n, v) < 0.0) n = -n;
 
-            vec3 l = normalize(sunDirection);
+            vec3 l = sunDirection;
             float nl = dot(n, l);
             // A soft wrap lets light creep past the terminator, as daylight scattering does.
             float diffuse = clamp((nl + 0.25) / 1.25, 0.0, 1.0);
@@ -165,16 +164,15 @@ internal static class WorldShaders
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
 
             vec3 h = normalize(l + v);
-            float shininess = mix(8.0, 96.0, smoothness);
-            float specular = pow(max(dot(n, h), 0.0), shininess) * smoothness * smoothness * 0.45 * step(0.0, nl);
+            float highlight = pow(max(dot(n, h), 0.0), specular.x) * specular.y * step(0.0, nl);
 
-            vec3 color = albedo.rgb * (ambient + sunColor * diffuse * visible) + sunColor * specular * visible + emission;
+            vec3 color = albedo.rgb * (ambient + sunColor * diffuse * visible) + sunColor * highlight * visible + emission;
             // A soft shoulder: colours above 0.8 roll off towards white instead of clipping flat.
             vec3 over = max(color - 0.8, 0.0);
             color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
             color = mix(color, fogColor, fogAmount(distanceToCamera));
             // Whatever the fog, nothing ends in a hard line at the far clipping plane.
-            color = mix(color, fadeColor, smoothstep(fadeEnd * 0.7, fadeEnd, distanceToCamera));
+            color = mix(color, fadeColor, smoothstep(fadeRange.x, fadeRange.y, distanceToCamera));
             finalColor = vec4(color, albedo.a);
         }
         """;
