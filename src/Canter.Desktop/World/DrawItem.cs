@@ -12,6 +12,4 @@ internal struct DrawItem
     public MeshRenderer Renderer;
     public Matrix4x4 Model;
     public float Distance;
-    /// <summary>The lit program the item is drawn with, chosen for the pass.</summary>
-    public LitProgram Lit;
 }

@@ -3,7 +3,7 @@ using Canter.Engine.Rendering;
 
 namespace Canter.Desktop.World;
 
-/// <summary>The lit surface shader for one <see cref="LitVariant"/> and the locations of its uniforms, looked up once.</summary>
+/// <summary>The lit surface shader for one shadow filter and the locations of its uniforms, looked up once.</summary>
 internal sealed class LitProgram
 {
     private readonly ShaderProgram _program;
@@ -12,10 +12,10 @@ internal sealed class LitProgram
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogColor, _fogParams, _fadeColor, _fadeRange;
     private readonly int _shadowStrength, _shadowTexel, _shadowBias, _shadowFade;
 
-    public LitProgram(LitVariant variant)
+    public LitProgram(int shadowKernel)
     {
-        Variant = variant;
-        _program = ShaderProgram.Compile($"lit ({variant})", WorldShaders.LitVertex, WorldShaders.LitFragmentFor(variant));
+        ShadowKernel = shadowKernel;
+        _program = ShaderProgram.Compile($"lit (shadow filter {shadowKernel})", WorldShaders.LitVertex, WorldShaders.LitFragmentFor(shadowKernel));
         _model = _program.Location("matModel");
         _normal = _program.Location("matNormal");
         _viewProj = _program.Location("matViewProj");
@@ -44,13 +44,8 @@ internal sealed class LitProgram
         _shadowFade = _program.Location("shadowFade");
     }
 
-    public LitVariant Variant { get; }
-
-    /// <summary>The pass whose view this program was last given (see <see cref="SetView"/>).</summary>
-    public int ViewPass { get; set; } = -1;
-
-    /// <summary>The renderer whose placement this program holds now; null after a new view.</summary>
-    public MeshRenderer? LastRenderer { get; set; }
+    /// <summary>0 no shadows, 1 one tap, 2 bilinear, 3 3x3 tent.</summary>
+    public int ShadowKernel { get; }
 
     public void Use() => _program.Use();
 
@@ -64,6 +59,7 @@ internal sealed class LitProgram
         ShaderProgram.Set(_ambientSky, lighting.AmbientSky);
         ShaderProgram.Set(_ambientGround, lighting.AmbientGround);
         ShaderProgram.Set(_fogColor, lighting.FogColor);
+        // Constant factors are worked out here once rather than at every pixel.
         var fog = lighting.FogParams;
         ShaderProgram.Set(_fogParams, fog with { W = 1f / MathF.Max(fog.W - fog.Z, 0.001f) });
         ShaderProgram.Set(_fadeColor, lighting.FadeColor);
@@ -73,20 +69,18 @@ internal sealed class LitProgram
         ShaderProgram.Set(_shadowTexel, new Vector2(lighting.ShadowTexel));
         ShaderProgram.Set(_shadowBias, lighting.ShadowBias);
         ShaderProgram.Set(_normalOffset, lighting.ShadowNormalOffset);
-        ShaderProgram.Set(_shadowFade, new Vector2(lighting.ShadowFadeStart, 1f / MathF.Max(lighting.ShadowFadeEnd - lighting.ShadowFadeStart, 0.001f)));
-        if (_shadowMap >= 0) ShaderProgram.SetTexture(_shadowMap, 1, lighting.ShadowTexture);
+        ShaderProgram.Set(_shadowFade, new Vector2(lighting.ShadowFadeStart,
+            1f / MathF.Max(lighting.ShadowFadeEnd - lighting.ShadowFadeStart, 0.001f)));
+        ShaderProgram.SetTexture(_shadowMap, 1, lighting.ShadowTexture);
     }
 
     public void SetObject(in Matrix4x4 model, bool receiveShadows)
     {
-        ShaderProgram.Set(_receiveShadows, receiveShadows ? 1f : 0f);
         ShaderProgram.Set(_model, model);
         var normal = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
         ShaderProgram.Set(_normal, normal);
+        ShaderProgram.Set(_receiveShadows, receiveShadows ? 1f : 0f);
     }
-
-    /// <summary>Whether the program samples the material's texture (else the texture need not be on the GPU).</summary>
-    public bool Textured => Variant.Features.HasFlag(LitFeatures.Textured);
 
     public void SetMaterial(Material material, uint texture)
     {
@@ -96,7 +90,7 @@ internal sealed class LitProgram
         ShaderProgram.Set(_specular, new Vector2(8f + 88f * smoothness, smoothness * smoothness * 0.45f));
         ShaderProgram.Set(_unlit, material.Unlit ? 1f : 0f);
         ShaderProgram.Set(_doubleSided, material.DoubleSided ? 1f : 0f);
-        if (_texture >= 0) ShaderProgram.SetTexture(_texture, 0, texture);
+        ShaderProgram.SetTexture(_texture, 0, texture);
     }
 
     public void Unload() => _program.Unload();

@@ -45,12 +45,9 @@ public sealed partial class WorldRenderer : IDrawLayer
     private readonly QuadBatch _quads = new();
     private readonly DrawItemList _opaque = new();
     private readonly DrawItemList _transparent = new();
-    // One lit program for each variant, made when first needed (see LitVariant.Index).
-    private readonly LitProgram?[] _litPrograms = new LitProgram?[LitVariant.Count];
-    private readonly bool[] _litWanted = new bool[LitVariant.Count];
-    private readonly Queue<LitVariant> _litQueue = new();
-    // Counts the lit passes drawn, so each program is given the view once a pass.
-    private int _litPass;
+    // One lit program for each shadow filter, made when first needed; _lit is the one drawing now.
+    private readonly LitProgram?[] _litPrograms = new LitProgram?[4];
+    private LitProgram? _lit;
     private ShaderProgram? _depth;
     private ShaderProgram? _sky;
     private ShaderProgram? _particles;
@@ -75,7 +72,9 @@ public sealed partial class WorldRenderer : IDrawLayer
 
     public void Load()
     {
-        WarmLitVariants();
+        // Shadows at the lowest quality and none at all: the programs a software driver draws with.
+        LitFor(0);
+        _lit = LitFor(RenderQuality.ForLevel(0).ShadowKernel);
         _depth = ShaderProgram.Compile("shadow depth", WorldShaders.DepthVertex, WorldShaders.DepthFragment);
         _depthModel = _depth.Location("matModel");
         _depthLight = _depth.Location("matLight");
@@ -167,9 +166,8 @@ public sealed partial class WorldRenderer : IDrawLayer
         {
             _litPrograms[i]?.Unload();
             _litPrograms[i] = null;
-            _litWanted[i] = false;
         }
-        _litQueue.Clear();
+        _lit = null;
         _depth?.Unload();
         _sky?.Unload();
         _particles?.Unload();
@@ -193,7 +191,6 @@ public sealed partial class WorldRenderer : IDrawLayer
         try
         {
             DrawCameras(engine, world, quality, width, height);
-            MakeWantedLitProgram();
         }
         finally
         {
@@ -241,6 +238,7 @@ public sealed partial class WorldRenderer : IDrawLayer
             lighting.ShadowFadeStart = quality.ShadowDistance * 0.8f;
         }
 
+        _lit = LitFor(lighting.ShadowKernel);
         BindTarget(framebuffer, width, height);
         Rlgl.ClearColor(clear.Color.R8, clear.Color.G8, clear.Color.B8, 255);
         Rlgl.ClearScreenBuffers();
@@ -315,39 +313,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         }
     }
 
-    private LitProgram LitFor(LitVariant variant) => _litPrograms[variant.Index] ??= new LitProgram(variant);
-
-    /// <summary>
-    /// The variant's own program once it is made; until then the universal one, which draws the same
-    /// pixels, and the variant waits its turn (<see cref="MakeWantedLitProgram"/>).
-    /// </summary>
-    private LitProgram ProgramFor(LitVariant variant, int shadowKernel)
-    {
-        if (_litPrograms[variant.Index] is { } made) return made;
-        if (!_litWanted[variant.Index])
-        {
-            _litWanted[variant.Index] = true;
-            _litQueue.Enqueue(variant);
-        }
-        return LitFor(LitVariant.Universal(shadowKernel));
-    }
-
-    /// <summary>
-    /// Makes one waiting lit program, after the frame is drawn: a software driver takes a few
-    /// milliseconds for each, too many for one frame when a scene brings a dozen new ones.
-    /// </summary>
-    private void MakeWantedLitProgram()
-    {
-        if (!_litQueue.TryDequeue(out var variant)) return;
-        LitFor(variant);
-    }
-
-    // The programs every picture at the lowest quality can be drawn with from its first frame.
-    private void WarmLitVariants()
-    {
-        LitFor(LitVariant.Universal(0));
-        LitFor(LitVariant.Universal(RenderQuality.ForLevel(0).ShadowKernel));
-    }
+    private LitProgram LitFor(int shadowKernel) => _litPrograms[shadowKernel] ??= new LitProgram(shadowKernel);
 
     private Lighting BuildLighting(RenderSettings settings, Light? sun)
     {
@@ -371,25 +337,19 @@ public sealed partial class WorldRenderer : IDrawLayer
         return lighting;
     }
 
-    /// <summary>
-    /// Draws the items, each with the least lit program its material needs, or the one drawing already
-    /// when that draws it the same. Programs keep their uniforms, so each is given the view once a pass.
-    /// </summary>
     private void DrawItems(DrawItemList items, in CameraView view, in Lighting lighting, bool sortFarFirst)
     {
         if (items.Count == 0) return;
+        // Uploaded before the shadow map is bound: an upload unbinds the texture unit it uses.
         for (var i = 0; i < items.Count; i++)
         {
-            ref var item = ref items[i];
-            item.Lit = ProgramFor(LitVariant.For(item.Material, item.Renderer.ReceiveShadows, lighting), lighting.ShadowKernel);
-            // Uploaded before the pass binds the shadow map: an upload unbinds the texture unit it uses.
-            if (item.Lit.Textured && item.Material.Texture is { } texture) _cache.Get(texture);
+            if (items[i].Material.Texture is { } texture) _cache.Get(texture);
         }
-        // Near first, for the early depth test and for the near surfaces handed to the driver first.
         if (sortFarFirst) items.SortFarFirst();
         else items.SortNearFirst();
-        var pass = ++_litPass;
-        LitProgram? lit = null;
+        _lit!.Use();
+        _lit.SetView(view, lighting);
+        MeshRenderer? lastRenderer = null;
         Material? lastMaterial = null;
         var cullingOn = true;
         var sinceHandOff = 0;
@@ -398,31 +358,15 @@ public sealed partial class WorldRenderer : IDrawLayer
         for (var i = 0; i < items.Count; i++)
         {
             ref var item = ref items[i];
-            // The program drawing now goes on while it draws this item exactly: a switch costs a software
-            // driver more than the parts it would leave out.
-            if (lit is not null && lit.Variant.Covers(item.Lit.Variant)) item.Lit = lit;
-            var switched = !ReferenceEquals(item.Lit, lit);
-            if (switched)
+            if (!ReferenceEquals(item.Renderer, lastRenderer))
             {
-                lit = item.Lit;
-                lit.Use();
-                if (lit.ViewPass != pass)
-                {
-                    lit.SetView(view, lighting);
-                    lit.ViewPass = pass;
-                    lit.LastRenderer = null;
-                }
+                _lit.SetObject(item.Model, item.Renderer.ReceiveShadows);
+                lastRenderer = item.Renderer;
             }
-            if (!ReferenceEquals(item.Renderer, lit!.LastRenderer))
-            {
-                lit.SetObject(item.Model, item.Renderer.ReceiveShadows);
-                lit.LastRenderer = item.Renderer;
-            }
-            // The texture unit is shared by every program: a switch binds the material again.
-            if (switched || !ReferenceEquals(item.Material, lastMaterial))
+            if (!ReferenceEquals(item.Material, lastMaterial))
             {
                 var material = item.Material;
-                lit.SetMaterial(material, material.Texture is { } texture && lit.Textured ? _cache.Get(texture) : Rlgl.GetTextureIdDefault());
+                _lit.SetMaterial(material, material.Texture is { } texture ? _cache.Get(texture) : Rlgl.GetTextureIdDefault());
                 lastMaterial = material;
                 if (material.DoubleSided == cullingOn)
                 {

@@ -40,24 +40,11 @@ internal static class WorldShaders
         """;
 
     /// <summary>
-    /// The lit surface program for one variant: its optional parts, its shadow filter (0 none, 1 one tap,
-    /// 2 bilinear, 3 3x3 tent) and the fog mode are compiled in rather than chosen by uniforms, since a
-    /// software rasteriser runs every branch.
+    /// The lit surface program for one shadow filter (0 none, 1 one tap, 2 bilinear, 3 3x3 tent):
+    /// a software rasteriser runs every branch, so the filter is compiled in rather than chosen by a uniform.
     /// </summary>
-    public static string LitFragmentFor(LitVariant variant)
-    {
-        var defines = new System.Text.StringBuilder("#version 330\n");
-        defines.Append("#define SHADOW_KERNEL ").Append(Math.Clamp(variant.ShadowKernel, 0, 3)).Append('\n');
-        defines.Append("#define FOG_MODE ").Append(Math.Clamp(variant.FogMode, -1, LitVariant.FogFromUniform)).Append('\n');
-        var features = variant.Features;
-        if (features.HasFlag(LitFeatures.Textured)) defines.Append("#define TEXTURED\n");
-        if (features.HasFlag(LitFeatures.Specular)) defines.Append("#define SPECULAR\n");
-        if (features.HasFlag(LitFeatures.DoubleSided)) defines.Append("#define DOUBLE_SIDED\n");
-        if (features.HasFlag(LitFeatures.Shoulder)) defines.Append("#define SHOULDER\n");
-        if (features.HasFlag(LitFeatures.Unlit)) defines.Append("#define UNLIT\n");
-        if (features.HasFlag(LitFeatures.Switches)) defines.Append("#define SWITCHES\n");
-        return defines + LitFragment;
-    }
+    public static string LitFragmentFor(int shadowKernel) =>
+        $"#version 330\n#define SHADOW_KERNEL {Math.Clamp(shadowKernel, 0, 3)}\n" + LitFragment;
 
     private const string LitFragment = """
         in vec3 fragWorld;
@@ -70,12 +57,10 @@ internal static class WorldShaders
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec2 specular;          // shininess, strength
-        #ifdef SWITCHES
+        uniform vec2 specular;          // shininess, strength: worked out from the smoothness once
         uniform float unlit;
         uniform float doubleSided;
         uniform float receiveShadows;
-        #endif
 
         uniform vec3 sunDirection;      // towards the sun, unit length
         uniform vec3 sunColor;          // colour times intensity
@@ -94,14 +79,11 @@ internal static class WorldShaders
 
         out vec4 finalColor;
 
-        #if SHADOW_KERNEL > 0
         float shadowTap(vec2 uv, float depth)
         {
             return depth - shadowBias > texture(shadowMap, uv).r ? 0.0 : 1.0;
         }
-        #endif
 
-        #if SHADOW_KERNEL == 2
         float shadowBilinear(vec2 uv, float depth)
         {
             vec2 texel = uv / shadowTexel - 0.5;
@@ -113,9 +95,7 @@ internal static class WorldShaders
             float d = shadowTap(base + shadowTexel, depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
-        #endif
 
-        #if SHADOW_KERNEL == 3
         // Three bilinear taps a texel apart on each axis, folded into 4x4 texel weights.
         float shadowTent(vec2 uv, float depth)
         {
@@ -135,16 +115,13 @@ internal static class WorldShaders
             }
             return sum / 9.0;
         }
-        #endif
 
         float sunVisibility(float distanceToCamera)
         {
         #if SHADOW_KERNEL == 0
             return 1.0;
         #else
-        #ifdef SWITCHES
             if (receiveShadows < 0.5) return 1.0;
-        #endif
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
         #if SHADOW_KERNEL == 1
@@ -161,74 +138,42 @@ internal static class WorldShaders
 
         float fogAmount(float distanceToCamera)
         {
-        #if FOG_MODE == 0
-            return clamp((distanceToCamera - fogParams.z) * fogParams.w, 0.0, 1.0);
-        #elif FOG_MODE == 1
-            return 1.0 - exp(-(fogParams.y * distanceToCamera));
-        #elif FOG_MODE == 2
-            float d = fogParams.y * distanceToCamera;
-            return 1.0 - exp(-d * d);
-        #elif FOG_MODE == 3
             if (fogParams.x < 0.0) return 0.0;
             if (fogParams.x < 0.5) return clamp((distanceToCamera - fogParams.z) * fogParams.w, 0.0, 1.0);
             float d = fogParams.y * distanceToCamera;
             return fogParams.x < 1.5 ? 1.0 - exp(-d) : 1.0 - exp(-d * d);
-        #else
-            return 0.0;
-        #endif
         }
 
         void main()
         {
-        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragUv) * colDiffuse * fragColor;
-        #else
-            // What the white stand-in texture would give.
-            vec4 albedo = colDiffuse * fragColor;
-        #endif
-        #ifdef SWITCHES
             if (unlit > 0.5) { finalColor = albedo; return; }
-        #endif
-        #ifdef UNLIT
-            finalColor = albedo;
-        #else
             vec3 n = normalize(fragNormal);
             vec3 toCamera = cameraPosition - fragWorld;
             float distanceToCamera = length(toCamera);
-        #if defined(SPECULAR) || defined(DOUBLE_SIDED) || defined(SWITCHES)
             vec3 v = toCamera / max(distanceToCamera, 0.0001);
-        #endif
             // Two-sided surfaces (leaves, flags) light as the side that is seen.
-        #if defined(SWITCHES)
             if (doubleSided > 0.5 && dot(n, v) < 0.0) n = -n;
-        #elif defined(DOUBLE_SIDED)
-            if (dot(n, v) < 0.0) n = -n;
-        #endif
 
-            float nl = dot(n, sunDirection);
+            vec3 l = sunDirection;
+            float nl = dot(n, l);
             // A soft wrap lets light creep past the terminator, as daylight scattering does.
             float diffuse = clamp((nl + 0.25) / 1.25, 0.0, 1.0);
             float visible = sunVisibility(distanceToCamera);
+
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 color = albedo.rgb * (ambient + sunColor * diffuse * visible);
-        #ifdef SPECULAR
-            vec3 h = normalize(sunDirection + v);
+
+            vec3 h = normalize(l + v);
             float highlight = pow(max(dot(n, h), 0.0), specular.x) * specular.y * step(0.0, nl);
-            color += sunColor * highlight * visible;
-        #endif
-            color += emission;
-        #ifdef SHOULDER
+
+            vec3 color = albedo.rgb * (ambient + sunColor * diffuse * visible) + sunColor * highlight * visible + emission;
             // A soft shoulder: colours above 0.8 roll off towards white instead of clipping flat.
             vec3 over = max(color - 0.8, 0.0);
             color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
-        #endif
-        #if FOG_MODE >= 0
             color = mix(color, fogColor, fogAmount(distanceToCamera));
-        #endif
             // Whatever the fog, nothing ends in a hard line at the far clipping plane.
             color = mix(color, fadeColor, smoothstep(fadeRange.x, fadeRange.y, distanceToCamera));
             finalColor = vec4(color, albedo.a);
-        #endif
         }
         """;
 
