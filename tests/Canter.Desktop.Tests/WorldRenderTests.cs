@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -30,8 +31,7 @@ public sealed class WorldRenderTests
     [InlineData("USChamionShip", 60_000)]
     public void A_frame_stays_within_the_triangle_budget(string scene, int budget)
     {
-        using var folder = new TempFolder();
-        var run = CanterProcess.Run("--scene", scene, "--autoplay", "--frames", "150", "--data-dir", folder.Path);
+        var run = AutoplayRun(scene);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var counts = Regex.Match(run.Output, @"Triangles a frame over \d+ frames: main mean \d+, most (\d+); shadow mean \d+, most (\d+)");
@@ -50,8 +50,7 @@ public sealed class WorldRenderTests
     [InlineData("UKChamionShip", 0.25)]
     public void Frames_are_lit_by_a_shadow_map_drawn_a_frame_ahead(string scene, double least)
     {
-        using var folder = new TempFolder();
-        var run = CanterProcess.Run("--scene", scene, "--autoplay", "--frames", "150", "--data-dir", folder.Path);
+        var run = AutoplayRun(scene);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var maps = Regex.Match(run.Output, @"Shadow maps: (\d+) of (\d+) shadowed frames were lit by a map drawn a frame ahead");
@@ -61,6 +60,16 @@ public sealed class WorldRenderTests
         Assert.True(shadowed > 100, $"{scene} had shadows in only {shadowed} frames.");
         Assert.True(ahead >= least * shadowed, $"{scene}: only {ahead} of {shadowed} frames were lit by a map drawn ahead.");
     }
+
+    // One 150-frame run of a scene serves every test that reads its log.
+    private static readonly ConcurrentDictionary<string, Lazy<CanterProcess.Result>> AutoplayRuns = new();
+
+    private static CanterProcess.Result AutoplayRun(string scene) =>
+        AutoplayRuns.GetOrAdd(scene, name => new Lazy<CanterProcess.Result>(() =>
+        {
+            using var folder = new TempFolder();
+            return CanterProcess.Run("--scene", name, "--autoplay", "--frames", "150", "--data-dir", folder.Path);
+        })).Value;
 
     private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
     {

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Canter.Desktop.Host;
 
 /// <summary>
@@ -17,15 +14,11 @@ internal static unsafe class GlQueue
         if (FlushFunction is not null) FlushFunction();
     }
 
-    // raylib reaches GL through the function pointers it loaded and exports.
     private static delegate* unmanaged<void> Load()
     {
         try
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
-            var loaded = NativeLibrary.TryGetExport(raylib, "glad_glFlush", out var slot) ? *(nint*)slot : 0;
-            NativeLibrary.Free(raylib);
-            return (delegate* unmanaged<void>)loaded;
+            return (delegate* unmanaged<void>)GraphicsDriver.RaylibFunction("glFlush");
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -36,15 +36,23 @@ internal static class GraphicsDriver
         return false;
     }
 
-    // raylib reaches GL through loaded function pointers it exports; the system GL library is the fallback.
-    private static unsafe nint GetStringFunction()
+    /// <summary>
+    /// A GL function as raylib loaded it for the current context (raylib reaches GL through the
+    /// function pointers it exports as glad_NAME), or 0 when there is none.
+    /// </summary>
+    public static unsafe nint RaylibFunction(string name)
     {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib))
-        {
-            var loaded = NativeLibrary.TryGetExport(raylib, "glad_glGetString", out var slot) ? *(nint*)slot : 0;
-            NativeLibrary.Free(raylib);
-            if (loaded != 0) return loaded;
-        }
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return 0;
+        var loaded = NativeLibrary.TryGetExport(raylib, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+        NativeLibrary.Free(raylib);
+        return loaded;
+    }
+
+    // The system GL library is the fallback.
+    private static nint GetStringFunction()
+    {
+        var loaded = RaylibFunction("glGetString");
+        if (loaded != 0) return loaded;
         var system = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";

@@ -223,7 +223,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         if (shadows)
         {
             var started = Stopwatch.GetTimestamp();
-            PrepareShadowMap(world, owner, view, slice, lighting.TowardsSun, quality, screenScale);
+            PrepareShadowMap(world, owner, view, slice, lighting.TowardsSun, screenScale);
             _stats.ShadowMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             lighting.LightViewProjection = _shadow.LightViewProjection;
             lighting.ShadowKernel = quality.ShadowKernel;
@@ -259,7 +259,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         if (shadows && owner is not null)
         {
             var started = Stopwatch.GetTimestamp();
-            DrawShadowMapAhead(world, owner, view, slice, lighting.TowardsSun, quality, screenScale);
+            DrawShadowMapAhead(world, owner, view, slice, lighting.TowardsSun, screenScale);
             _stats.ShadowMilliseconds += Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         }
 
@@ -403,7 +403,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     /// ahead was finished while that frame was shown. Anything else is drawn now.
     /// </summary>
     private void PrepareShadowMap(RenderWorld world, Camera? owner, in CameraView view, in ShadowSlice slice,
-        Vector3 towardsSun, in RenderQuality quality, float screenScale)
+        Vector3 towardsSun, float screenScale)
     {
         if (owner is not null && AheadMapHolds(world, owner, view, slice, towardsSun, screenScale))
         {
@@ -415,7 +415,7 @@ public sealed partial class WorldRenderer : IDrawLayer
         {
             _casterTracks.Invalidate();
             _shadow.Fit(slice.Center, slice.Radius, -towardsSun, ShadowCasterReach);
-            var (casters, triangles) = RenderShadowMap(world, view.Position, slice.Far, quality, screenScale, forecastFrame: -1);
+            var (casters, triangles) = RenderShadowMap(world, view.Position, slice.Far, screenScale, forecastFrame: -1);
             _stats.ShadowCasters += casters;
             _stats.ShadowTriangles += triangles;
         }
@@ -427,7 +427,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     /// moved on as the view last moved, each caster as it last moved.
     /// </summary>
     private void DrawShadowMapAhead(RenderWorld world, Camera owner, in CameraView view, in ShadowSlice slice,
-        Vector3 towardsSun, in RenderQuality quality, float screenScale)
+        Vector3 towardsSun, float screenScale)
     {
         var center = slice.Center;
         var eye = view.Position;
@@ -438,14 +438,15 @@ public sealed partial class WorldRenderer : IDrawLayer
         }
         _lastSlice = (owner, _frame, slice.Center, view.Position);
         _shadow.Fit(center, slice.Radius, -towardsSun, ShadowCasterReach);
-        var (casters, triangles) = RenderShadowMap(world, eye, slice.Far, quality, screenScale, forecastFrame: _frame + 1);
+        var (casters, triangles) = RenderShadowMap(world, eye, slice.Far, screenScale, forecastFrame: _frame + 1);
         _ahead = new AheadShadowMap(owner, _frame + 1, casters, triangles);
         _casterTracks.Sweep(_frame);
     }
 
     /// <summary>
     /// True when the map drawn ahead was meant for this camera and frame, covers its slice of the
-    /// view, and holds every caster the slice needs within a texel of where it stands now.
+    /// view, and holds every caster the slice needs near enough where it stands now
+    /// (<see cref="ShadowCasterTracks.DrawnWithin"/>).
     /// </summary>
     private bool AheadMapHolds(RenderWorld world, Camera owner, in CameraView view, in ShadowSlice slice, Vector3 towardsSun, float screenScale)
     {
@@ -501,8 +502,7 @@ public sealed partial class WorldRenderer : IDrawLayer
     /// size in shadow texels asks for; casters beyond the slice or small on screen cast nothing.
     /// With a forecast frame each caster is drawn where it will stand then, and noted as drawn.
     /// </summary>
-    private (int Casters, int Triangles) RenderShadowMap(RenderWorld world, Vector3 eye, float far, in RenderQuality quality,
-        float screenScale, long forecastFrame)
+    private (int Casters, int Triangles) RenderShadowMap(RenderWorld world, Vector3 eye, float far, float screenScale, long forecastFrame)
     {
         var forecast = forecastFrame >= 0;
         if (forecast) _casterTracks.BeginDrawing(forecastFrame);
