@@ -14,6 +14,13 @@ public interface IDrawLayer
     /// <summary>Loads GPU resources once the window exists.</summary>
     void Load();
 
+    /// <summary>
+    /// True when this frame's <see cref="Draw"/> will paint every pixel of the target opaquely, so
+    /// the host need not clear it first. A software driver makes the next pass that samples a
+    /// texture wait for a pending clear, so a clear nobody sees costs a wait every frame.
+    /// </summary>
+    bool CoversFrame(Engine.Engine engine, int width, int height) => false;
+
     /// <summary>Draws this layer of the engine's frame into the current target of the given pixel size.</summary>
     void Draw(Engine.Engine engine, int width, int height);
 

@@ -33,7 +33,7 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
         try
         {
             FrameTarget.Begin(offscreen);
-            Raylib.ClearBackground(Color.Black);
+            if (!AnyLayerCovers(engine, width, height)) Raylib.ClearBackground(Color.Black);
             for (var i = 0; i < Layers.Count; i++)
             {
                 var layer = Layers[i];
@@ -61,6 +61,16 @@ internal sealed class LayerDrawer(IReadOnlyList<IDrawLayer> layers)
             SwapTicks = Stopwatch.GetTimestamp() - ending;
             if (_frames++ == 0) StartTimeline.Mark("first frame swapped");
         }
+    }
+
+    private bool AnyLayerCovers(Engine.Engine engine, int width, int height)
+    {
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            var layer = Layers[i];
+            if (!_failed.Contains(layer) && layer.CoversFrame(engine, width, height)) return true;
+        }
+        return false;
     }
 
     private static void Present(Texture2D texture)

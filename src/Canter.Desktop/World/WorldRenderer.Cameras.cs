@@ -19,6 +19,21 @@ public sealed partial class WorldRenderer
     public IScreenOverlay? Overlay { get; set; }
 
     /// <summary>
+    /// Any screen camera paints the whole frame: each clears and draws the whole picture, straight
+    /// to the frame or stretched over it from a texture of our own.
+    /// </summary>
+    public bool CoversFrame(Engine.Engine engine, int width, int height)
+    {
+        if (!_loaded || width <= 0 || height <= 0) return false;
+        var cameras = engine.GetSystem<CameraRegistry>().ByDepth;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is null) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Cameras with a target texture first, so their pictures are ready for whatever is drawn
     /// later; then the screen cameras in depth order, each clearing and drawing the whole picture.
     /// </summary>
