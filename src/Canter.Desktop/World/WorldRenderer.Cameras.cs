@@ -28,7 +28,7 @@ public sealed partial class WorldRenderer
         var cameras = engine.GetSystem<CameraRegistry>().ByDepth;
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture is null) return true;
+            if (DrawsToScreen(cameras[i])) return true;
         }
         return false;
     }
@@ -59,7 +59,7 @@ public sealed partial class WorldRenderer
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is not null) continue;
+            if (!DrawsToScreen(camera)) continue;
             var view = ViewOf(camera, width / (float)height, quality);
             RenderView(engine, world, camera, view, ClearOf(camera), quality, framebuffer, sceneWidth, sceneHeight);
             drewScreen = true;
@@ -176,6 +176,9 @@ public sealed partial class WorldRenderer
             Mirrored = view.GetDeterminant() < 0f,
         };
     }
+
+    // What covers the frame and what is drawn to it must agree, or an uncleared frame shows through.
+    private static bool DrawsToScreen(Camera camera) => camera.TargetTexture is null;
 
     private static ViewClear ClearOf(Camera camera) => new(camera.ClearColor, camera.CullingMask);
 
